@@ -1,0 +1,2 @@
+// Replaced by the storage kill probe.
+System.Console.WriteLine("ready");
