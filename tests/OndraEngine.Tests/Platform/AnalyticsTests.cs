@@ -1,0 +1,129 @@
+using OndraEngine;
+
+namespace OndraEngine.Tests.Platform;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly LogCapture log = new();
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "ondra-analytics-" + Guid.NewGuid().ToString("N"));
+
+    public AnalyticsTests() => Analytics.Reset();
+
+    public void Dispose()
+    {
+        Analytics.Reset();
+        log.Dispose();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Progression_ReachesTheSinkStampedByTheClock()
+    {
+        var sink = new MemorySink();
+        var now = 1.5;
+        Analytics.Clock = () => now;
+        Analytics.Initialize(sink);
+
+        Analytics.Progression(ProgressionStatus.Start, "level_00001");
+        now = 42.25;
+        Analytics.Progression(ProgressionStatus.Fail, "level_00001", 20);
+
+        Assert.Equal(
+            [
+                new AnalyticsEvent(ProgressionStatus.Start, "level_00001", null, 1.5),
+                new AnalyticsEvent(ProgressionStatus.Fail, "level_00001", 20, 42.25),
+            ],
+            sink.Events);
+    }
+
+    [Fact]
+    public void BeforeInitialize_EventsGoNowhereQuietly()
+    {
+        Analytics.Progression(ProgressionStatus.Complete, "level_00000");
+        Analytics.Flush();
+
+        Assert.Empty(log.Messages);
+    }
+
+    [Fact]
+    public void AThrowingSink_IsReportedOnceAndNeverThrowsIntoTheGame()
+    {
+        Analytics.Initialize(new ThrowingSink());
+
+        Analytics.Progression(ProgressionStatus.Start, "level_00001");
+        Analytics.Progression(ProgressionStatus.Complete, "level_00001", 3);
+        Analytics.Flush();
+
+        var error = Assert.Single(log.Messages);
+        Assert.Equal(LogType.Error, error.Type);
+        Assert.Contains("disk full", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void JsonLinesSink_AppendsOneLinePerEvent()
+    {
+        var path = Path.Combine(folder, JsonLinesSink.FileName);
+        using (var first = new JsonLinesSink(path))
+            first.Record(new AnalyticsEvent(ProgressionStatus.Start, "level_00001", 12, 1.5));
+        using (var second = new JsonLinesSink(path))
+        {
+            Analytics.Initialize(second);
+            Analytics.Progression(ProgressionStatus.Complete, "level_00001");
+            Analytics.Progression(ProgressionStatus.Fail, "level_\"2\"", -3);
+            Analytics.Flush();
+        }
+
+        Assert.Equal(
+            [
+                """{"status":"Start","name":"level_00001","score":12,"time":1.5}""",
+                """{"status":"Complete","name":"level_00001","time":0}""",
+                """{"status":"Fail","name":"level_\"2\"","score":-3,"time":0}""",
+            ],
+            File.ReadAllLines(path));
+        Assert.Empty(log.Messages);
+    }
+
+    [Fact]
+    public void JsonLinesSink_DisposeWritesEverythingStillQueued()
+    {
+        var path = Path.Combine(folder, JsonLinesSink.FileName);
+        var sink = new JsonLinesSink(path);
+        for (var i = 0; i < 2000; i++)
+            sink.Record(new AnalyticsEvent(ProgressionStatus.Start, "level_" + i.ToString("00000", System.Globalization.CultureInfo.InvariantCulture), i, i));
+
+        sink.Dispose();
+        sink.Record(new AnalyticsEvent(ProgressionStatus.Fail, "after", null, 0));
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2000, lines.Length);
+        Assert.Equal("""{"status":"Start","name":"level_01999","score":1999,"time":1999}""", lines[^1]);
+    }
+
+    [Fact]
+    public void JsonLinesSink_ThatCannotWrite_ReportsOneErrorAndNeverThrows()
+    {
+        // A folder where the file should be: every open fails.
+        var path = Path.Combine(folder, JsonLinesSink.FileName);
+        Directory.CreateDirectory(path);
+        using var sink = new JsonLinesSink(path);
+        Analytics.Initialize(sink);
+
+        Analytics.Progression(ProgressionStatus.Start, "level_00001");
+        Analytics.Flush();
+        Analytics.Progression(ProgressionStatus.Complete, "level_00001", 5);
+        Analytics.Flush();
+        sink.Dispose();
+
+        var error = Assert.Single(log.Messages);
+        Assert.Equal(LogType.Error, error.Type);
+        Assert.Contains(path, error.Message, StringComparison.Ordinal);
+    }
+
+    private sealed class ThrowingSink : IAnalyticsSink
+    {
+        public void Record(AnalyticsEvent analyticsEvent) => throw new IOException("disk full");
+
+        public void Flush() => throw new IOException("disk full");
+    }
+}
