@@ -15,6 +15,8 @@ public static partial class Debug
     [ThreadStatic]
     private static bool dispatching;
 
+    private static TextWriter? output;
+
     /// <summary>
     /// Raised for every message with its text, a stack trace and its kind. The stack trace is
     /// the exception's for <see cref="LogException"/> and the caller's for
@@ -24,8 +26,12 @@ public static partial class Debug
     /// </summary>
     public static event Action<string, string, LogType>? LogMessageReceived;
 
-    /// <summary>Where the lines go; standard error unless a test captures them.</summary>
-    internal static TextWriter Output { get; set; } = Console.Error;
+    /// <summary>Where the lines go: standard error (as it is now, even if redirected later) unless a test captures them.</summary>
+    internal static TextWriter Output
+    {
+        get => output ?? Console.Error;
+        set => output = value;
+    }
 
     /// <summary>Logs a plain message; numbers and other formattable values use the invariant culture.</summary>
     public static void Log(object? message) => Write(LogType.Log, Text(message), string.Empty);
