@@ -1,0 +1,31 @@
+namespace OndraEngine;
+
+public static partial class Engine
+{
+    private static JsonLinesSink? analyticsFile;
+
+    /// <summary>Takes <paramref name="folder"/> as the game's data folder: opens its stored settings (taking the
+    /// folder's lock) and appends analytics events to its analytics file.</summary>
+    /// <exception cref="DataFolderLockedException">Another instance is using the folder.</exception>
+    public static void OpenDataFolder(string folder)
+    {
+        StoredSettings.Open(folder);
+        Application.persistentDataPath = StoredSettings.DataFolder ?? folder;
+        analyticsFile?.Dispose();
+        analyticsFile = new JsonLinesSink(Path.Combine(Application.persistentDataPath, JsonLinesSink.FileName));
+        Analytics.Clock = static () => Time.unscaledTime;
+        Analytics.Initialize(analyticsFile);
+    }
+
+    /// <summary>Writes what is pending and gives the data folder up (hosts call it on exit, after <see cref="Quit"/>).</summary>
+    public static void CloseDataFolder()
+    {
+        StoredSettings.Close();
+        analyticsFile?.Dispose();
+        analyticsFile = null;
+    }
+
+    /// <summary>The default data folder: the user's local application data, under "SprayRunner".</summary>
+    public static string DefaultDataFolder =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "SprayRunner");
+}

@@ -1,0 +1,176 @@
+namespace OndraEngine;
+
+/// <summary>
+/// Runs the engine without a window: every frame lasts <see cref="FrameTime"/>, input is scripted, and the
+/// global generator is seeded, so a run repeats exactly. Creating a host resets the engine; tests make one
+/// per test. Stored settings live in memory unless a data folder is given.
+/// </summary>
+public sealed class HeadlessHost : IInputSource, IDisposable
+{
+    private Vector2 pointer;
+    private bool held;
+    private bool pendingPress;
+    private bool pendingRelease;
+    private readonly HashSet<KeyCode> keys = [];
+    private string typed = "";
+    private bool disposed;
+
+    /// <summary>Resets the engine and takes over its input.</summary>
+    /// <param name="frameTime">Seconds per frame (1/60 by default).</param>
+    /// <param name="seed">Seed of the global generator.</param>
+    /// <param name="dataFolder">A data folder to store settings and analytics in; null keeps them in memory.</param>
+    /// <param name="rethrowExceptions">Let exceptions from life steps leave <see cref="AdvanceFrames"/> (tests want this).</param>
+    public HeadlessHost(float frameTime = 1f / 60f, int seed = 1, string? dataFolder = null, bool rethrowExceptions = true)
+    {
+        if (!(frameTime > 0f))
+            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "A frame must last longer than 0 s.");
+        Engine.CloseDataFolder();
+        Engine.Reset();
+        Analytics.Reset();
+        Device.ClearRecorded();
+        Screen.SetSize(540, 960);
+        FrameTime = frameTime;
+        Random.InitState(seed);
+        Engine.RethrowExceptions = rethrowExceptions;
+        Engine.InputSource = this;
+        pointer = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        if (dataFolder is null)
+        {
+            StoredSettings.OpenInMemory();
+            Analytics.Initialize(AnalyticsEvents);
+        }
+        else
+        {
+            Engine.OpenDataFolder(dataFolder);
+        }
+    }
+
+    /// <summary>Seconds each frame lasts.</summary>
+    public float FrameTime { get; set; }
+
+    /// <summary>The analytics events sent while the host keeps them in memory.</summary>
+    public MemorySink AnalyticsEvents { get; } = new();
+
+    /// <summary>Where the pointer is now, in screen pixels (origin bottom left).</summary>
+    public Vector2 PointerPosition => pointer;
+
+    /// <summary>Loads a registered scene now.</summary>
+    public void LoadScene(string name) => SceneManager.LoadSceneNow(name);
+
+    /// <summary>Registers <paramref name="build"/> as a scene (if no scene has that name yet) and loads it now.</summary>
+    public void LoadScene(string name, Action build)
+    {
+        if (!SceneManager.SceneNames.Contains(name))
+            SceneManager.Register(name, build);
+        SceneManager.LoadSceneNow(name);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void AdvanceFrames(int frames = 1)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        for (var i = 0; i < frames; i++)
+            Engine.Tick(FrameTime);
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
+    public void AdvanceSeconds(float seconds) => AdvanceFrames(Math.Max(1, (int)Math.Ceiling((seconds / FrameTime) - 1e-4)));
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    /// <returns>The number of frames run.</returns>
+    public int AdvanceUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return i;
+            AdvanceFrames(1);
+        }
+        if (condition())
+            return maxFrames;
+        throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    /// <summary>Moves the pointer to (<paramref name="x"/>, <paramref name="y"/>) and presses the primary button (seen next frame).</summary>
+    public void Press(float x, float y)
+    {
+        pointer = new Vector2(x, y);
+        held = true;
+        pendingPress = true;
+    }
+
+    /// <summary>Presses where the pointer is.</summary>
+    public void Press() => Press(pointer.x, pointer.y);
+
+    /// <summary>Releases the primary button (seen next frame).</summary>
+    public void Release()
+    {
+        held = false;
+        pendingRelease = true;
+    }
+
+    /// <summary>Moves the pointer (seen next frame).</summary>
+    public void MoveTo(float x, float y) => pointer = new Vector2(x, y);
+
+    /// <summary>Press, one frame, release, one frame.</summary>
+    public void Tap(float x, float y)
+    {
+        Press(x, y);
+        AdvanceFrames(1);
+        Release();
+        AdvanceFrames(1);
+    }
+
+    /// <summary>With the button held, moves the pointer by <paramref name="dx"/>, <paramref name="dy"/> pixels in equal
+    /// parts over <paramref name="frames"/> frames, running those frames.</summary>
+    public void Drag(float dx, int frames = 10, float dy = 0f)
+    {
+        if (frames < 1)
+            throw new ArgumentOutOfRangeException(nameof(frames), frames, "A drag takes at least one frame.");
+        for (var i = 0; i < frames; i++)
+        {
+            pointer += new Vector2(dx / frames, dy / frames);
+            AdvanceFrames(1);
+        }
+    }
+
+    /// <summary>Holds <paramref name="key"/> down from the next frame.</summary>
+    public void KeyDown(KeyCode key) => keys.Add(key);
+
+    /// <summary>Lets <paramref name="key"/> go from the next frame.</summary>
+    public void KeyUp(KeyCode key) => keys.Remove(key);
+
+    /// <summary>Types <paramref name="text"/> in the next frame ('\b' backspace, '\n' enter).</summary>
+    public void Type(string text) => typed += text;
+
+    void IInputSource.Poll(InputState state)
+    {
+        state.pointerPosition = pointer;
+        state.SetButton(0, held);
+        if (pendingPress)
+            state.ReportPress(0);
+        if (pendingRelease)
+            state.ReportRelease(0);
+        pendingPress = false;
+        pendingRelease = false;
+        foreach (KeyCode k in Enum.GetValues<KeyCode>())
+            state.SetKey(k, keys.Contains(k));
+        if (typed.Length > 0)
+        {
+            state.Type(typed);
+            typed = "";
+        }
+    }
+
+    /// <summary>Quits the game (OnApplicationQuit, stores written) and gives the data folder up.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        Engine.Quit();
+        Engine.CloseDataFolder();
+        if (Engine.InputSource == this)
+            Engine.InputSource = null;
+    }
+}

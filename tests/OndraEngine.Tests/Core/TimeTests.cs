@@ -1,0 +1,88 @@
+using OndraEngine;
+
+namespace OndraEngine.Tests.Core;
+
+internal sealed class FixedCounter : Behaviour
+{
+    public int steps;
+    public float deltaSeen;
+
+    protected override void FixedUpdate()
+    {
+        steps++;
+        deltaSeen = Time.deltaTime;
+    }
+}
+
+public sealed class TimeTests : IDisposable
+{
+    private readonly HeadlessHost host = new(frameTime: 1f / 60f);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void FixedSteps_RunFiftyTimesASecond_WithTheFixedStepAsDeltaTime()
+    {
+        var c = new Holon("c").AddComponent<FixedCounter>();
+        host.AdvanceFrames(60);
+        Assert.InRange(c.steps, 49, 50);
+        Assert.Equal(0.02f, c.deltaSeen);
+        Assert.Equal(1f, Time.time, 3);
+        Assert.Equal(60, Time.frameCount);
+    }
+
+    [Fact]
+    public void ASlowFrame_IsCappedAndRunsAtMostTheStepCap()
+    {
+        var c = new Holon("c").AddComponent<FixedCounter>();
+        host.FrameTime = 5f;
+        host.AdvanceFrames(1);
+        Assert.Equal(Time.maximumDeltaTime, Time.deltaTime, 5);
+        Assert.Equal(Engine.MaxFixedStepsPerFrame, c.steps);
+
+        // Time beyond the cap is dropped rather than carried into the next frames.
+        host.FrameTime = 0.02f;
+        c.steps = 0;
+        host.AdvanceFrames(1);
+        Assert.Equal(1, c.steps);
+    }
+
+    [Fact]
+    public void TimeScaleZero_StopsScaledTimeAndFixedSteps_NotUnscaledTime()
+    {
+        var c = new Holon("c").AddComponent<FixedCounter>();
+        Time.timeScale = 0f;
+        host.AdvanceFrames(30);
+        Assert.Equal(0, c.steps);
+        Assert.Equal(0f, Time.time);
+        Assert.Equal(0.5f, Time.unscaledTime, 4);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.timeScale = -1f);
+    }
+
+    [Fact]
+    public void Pointer_PressAndReleaseAreSeenForOneFrame_AndMouseXFollowsTheDrag()
+    {
+        var seen = new List<(bool down, bool held, bool up, float axis)>();
+        var probe = new Holon("p").AddComponent<InputProbe>();
+        probe.record = () => seen.Add((Input.GetMouseButtonDown(0), Input.GetMouseButton(0), Input.GetMouseButtonUp(0), Input.GetAxis("Mouse X")));
+        host.Press(100, 100);
+        host.AdvanceFrames(1);
+        host.Drag(54, frames: 2);
+        host.Release();
+        host.AdvanceFrames(1);
+
+        Assert.Equal((true, true, false), (seen[0].down, seen[0].held, seen[0].up));
+        Assert.Equal((false, true, false), (seen[1].down, seen[1].held, seen[1].up));
+        // 27 px of a 540 px screen is 1/20 of the width.
+        Assert.Equal(Input.pointerAxisSensitivity / 20f, seen[1].axis, 4);
+        Assert.Equal((false, false, true), (seen[3].down, seen[3].held, seen[3].up));
+        Assert.Throws<ArgumentException>(() => Input.GetAxis("Jump"));
+    }
+}
+
+internal sealed class InputProbe : Behaviour
+{
+    public Action? record;
+
+    protected override void Update() => record?.Invoke();
+}

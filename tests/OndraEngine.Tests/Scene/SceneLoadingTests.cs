@@ -1,0 +1,89 @@
+using OndraEngine;
+
+namespace OndraEngine.Tests.SceneGraph;
+
+public sealed class SceneLoadingTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public SceneLoadingTests() => Recorder.Log.Clear();
+
+    public void Dispose() => host.Dispose();
+
+    private static int builds;
+
+    private static void BuildLevel()
+    {
+        builds++;
+        var h = new Holon("level");
+        var r = h.AddComponent<Recorder>();
+        // Fields set by the builder are in place when the creation step runs.
+        r.onAwake = x => Recorder.Log.Add("awake saw " + x.name);
+        new Holon("other").AddComponent<Recorder>();
+    }
+
+    [Fact]
+    public void SceneLoad_WakesObjectsAfterTheBuilderFinished()
+    {
+        SceneManager.Register("level", BuildLevel);
+        host.LoadScene("level");
+        Assert.Equal(["level:Awake", "awake saw level", "level:OnEnable", "other:Awake", "other:OnEnable"], Recorder.Log);
+        Assert.Equal("level", SceneManager.GetActiveScene().name);
+        Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void Reload_RebuildsEveryObject_OldReferencesAreNotAlive_SurvivorsStay()
+    {
+        builds = 0;
+        SceneManager.Register("level", BuildLevel);
+        host.LoadScene("level");
+        var old = Holon.Find("level")!;
+        var oldRecorder = old.GetComponent<Recorder>()!;
+        var keeper = new Holon("keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+        host.AdvanceFrames(1);
+
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        Assert.True(old.IsAlive());
+        host.AdvanceFrames(1);
+
+        Assert.Equal(2, builds);
+        Assert.False(old.IsAlive());
+        Assert.False(oldRecorder.IsAlive());
+        Assert.True(keeper.IsAlive());
+        var fresh = Holon.Find("level");
+        Assert.NotNull(fresh);
+        Assert.NotSame(old, fresh);
+        Assert.Contains("level:OnDestroy", Recorder.Log);
+    }
+
+    [Fact]
+    public void UnknownSceneNameOrIndex_IsAnErrorNamingWhatWasAskedAndWhatExists()
+    {
+        SceneManager.Register("runner", () => { });
+        SceneManager.Register("template", () => { });
+
+        var byName = Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("menu"));
+        Assert.Contains("'menu'", byName.Message, StringComparison.Ordinal);
+        Assert.Contains("'runner'", byName.Message, StringComparison.Ordinal);
+        Assert.Contains("'template'", byName.Message, StringComparison.Ordinal);
+
+        var byIndex = Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(5));
+        Assert.Contains("build index 5", byIndex.Message, StringComparison.Ordinal);
+        Assert.Contains("'runner'", byIndex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FindObjectOfType_ReturnsTheFirstActiveInCreationOrder()
+    {
+        var a = new Holon("a").AddComponent<Recorder>();
+        var b = new Holon("b").AddComponent<Recorder>();
+        a.holon.SetActive(false);
+
+        Assert.Same(b, Scene.FindObjectOfType<Recorder>());
+        Assert.Same(a, Scene.FindObjectOfType<Recorder>(includeInactive: true));
+        Assert.Equal([b], Scene.FindObjectsOfType<Recorder>());
+        Assert.Equal([a, b], Scene.FindObjectsOfType<Recorder>(includeInactive: true));
+    }
+}
