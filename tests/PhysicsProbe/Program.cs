@@ -1,0 +1,2 @@
+// Replaced by the physics determinism probe.
+System.Console.WriteLine("ready");
