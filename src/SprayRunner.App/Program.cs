@@ -1,1 +1,3 @@
-System.Console.WriteLine("sprayrunner");
+using SprayRunner.App;
+
+return CommandLine.Run(args, Console.Out, Console.Error);

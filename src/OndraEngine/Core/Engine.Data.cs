@@ -7,14 +7,16 @@ public static partial class Engine
     /// <summary>Takes <paramref name="folder"/> as the game's data folder: opens its stored settings (taking the
     /// folder's lock) and appends analytics events to its analytics file.</summary>
     /// <exception cref="DataFolderLockedException">Another instance is using the folder.</exception>
-    public static void OpenDataFolder(string folder)
+    /// <param name="folder">The data folder.</param>
+    /// <param name="alsoRecordTo">A sink that gets every analytics event too (a run's report counts them).</param>
+    public static void OpenDataFolder(string folder, IAnalyticsSink? alsoRecordTo = null)
     {
         StoredSettings.Open(folder);
         Application.persistentDataPath = StoredSettings.DataFolder ?? folder;
         analyticsFile?.Dispose();
         analyticsFile = new JsonLinesSink(Path.Combine(Application.persistentDataPath, JsonLinesSink.FileName));
         Analytics.Clock = static () => Time.unscaledTime;
-        Analytics.Initialize(analyticsFile);
+        Analytics.Initialize(alsoRecordTo is null ? analyticsFile : new FanOutSink(analyticsFile, alsoRecordTo));
     }
 
     /// <summary>Writes what is pending and gives the data folder up (hosts call it on exit, after <see cref="Quit"/>).</summary>

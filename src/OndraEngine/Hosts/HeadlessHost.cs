@@ -41,14 +41,14 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         }
         else
         {
-            Engine.OpenDataFolder(dataFolder);
+            Engine.OpenDataFolder(dataFolder, AnalyticsEvents);
         }
     }
 
     /// <summary>Seconds each frame lasts.</summary>
     public float FrameTime { get; set; }
 
-    /// <summary>The analytics events sent while the host keeps them in memory.</summary>
+    /// <summary>Every analytics event sent while this host runs (also written to the data folder when there is one).</summary>
     public MemorySink AnalyticsEvents { get; } = new();
 
     /// <summary>Where the pointer is now, in screen pixels (origin bottom left).</summary>

@@ -1,0 +1,111 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace SprayRunner.App;
+
+/// <summary>The <c>sprayrunner</c> command line: options, their checks, and the exit codes.</summary>
+internal static class CommandLine
+{
+    /// <summary>Exit code of a run that went as asked.</summary>
+    public const int Ok = 0;
+
+    /// <summary>Exit code of a run that could not start or failed (a locked data folder, an error in the game).</summary>
+    public const int Failed = 1;
+
+    /// <summary>Exit code of a bad command line.</summary>
+    public const int BadArguments = 2;
+
+    private static string OneLine(string message)
+    {
+        var text = string.Join(' ', message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        return text
+            .Replace("as expected type 'System.Nullable`1[System.Int32]'", "as a whole number", StringComparison.Ordinal)
+            .Replace("as expected type 'System.Int32'", "as a whole number", StringComparison.Ordinal)
+            .Replace("as expected type 'System.Nullable`1[System.Single]'", "as a number", StringComparison.Ordinal);
+    }
+
+    /// <summary>The first thing wrong with <paramref name="o"/>, or null when it can run.</summary>
+    internal static string? Check(GameOptions o)
+    {
+        if (o.Level is < 1)
+            return "--level must be 1 or more.";
+        if (o.Frames is < 0)
+            return "--frames cannot be negative.";
+        if (o.Seconds is { } s && !(s >= 0f))
+            return "--seconds cannot be negative.";
+        if (o.Levels < 1)
+            return "--levels must be 1 or more.";
+        if (o.ScreenshotFrame < 0)
+            return "--screenshot-frame cannot be negative.";
+        if (o.Width is < 100 or > 8192 || o.Height is < 100 or > 8192)
+            return "--width and --height must be between 100 and 8192 pixels.";
+        if (o.Screenshot is not null && o.Headless)
+            return "--screenshot needs the window; leave out --headless.";
+        if (o.DataDir is "")
+            return "--data-dir cannot be empty.";
+        if (o.Report is "" || o.Screenshot is "")
+            return "--report and --screenshot need a file name.";
+        return null;
+    }
+
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<GameOptions, TextWriter, TextWriter, int>? play = null)
+    {
+        var scene = new Option<string>("--scene") { Description = "Which game to start: runner or template.", DefaultValueFactory = _ => "runner" };
+        scene.AcceptOnlyFromAmong("runner", "template");
+        var level = new Option<int?>("--level") { Description = "Start the runner at this level (1 or more)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data (default: $SPRAYRUNNER_DATA or the user's local application data)." };
+        var reset = new Option<bool>("--reset") { Description = "Forget all saved progress before starting." };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as possible." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
+        var seconds = new Option<float?>("--seconds") { Description = "Stop after this many seconds of game time." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random generator, so a run repeats.", DefaultValueFactory = _ => 1 };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Play the game by itself through the pointer, as a person would." };
+        var levels = new Option<int>("--levels") { Description = "With --autoplay: stop after this many levels have ended.", DefaultValueFactory = _ => 1 };
+        var report = new Option<string?>("--report") { Description = "Write a JSON summary of the run to this file." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG screenshot of the window to this file." };
+        var screenshotFrame = new Option<int>("--screenshot-frame") { Description = "The frame to take the screenshot at.", DefaultValueFactory = _ => 60 };
+        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540 };
+        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960 };
+
+        var root = new RootCommand("Spray Runner: a casual 3D runner. Steer the fire-fighter bottle, spray the fires, reach the stairs.")
+        {
+            scene, level, dataDir, reset, headless, frames, seconds, seed, autoplay, levels, report, screenshot, screenshotFrame, width, height,
+        };
+        root.SetAction(r =>
+        {
+            var options = new GameOptions
+            {
+            Scene = r.GetValue(scene)!,
+            Level = r.GetValue(level),
+            DataDir = r.GetValue(dataDir),
+            Reset = r.GetValue(reset),
+            Headless = r.GetValue(headless),
+            Frames = r.GetValue(frames),
+            Seconds = r.GetValue(seconds),
+            Seed = r.GetValue(seed),
+            Autoplay = r.GetValue(autoplay),
+            Levels = r.GetValue(levels),
+            Report = r.GetValue(report),
+            Screenshot = r.GetValue(screenshot),
+            ScreenshotFrame = r.GetValue(screenshotFrame),
+            Width = r.GetValue(width),
+            Height = r.GetValue(height),
+            };
+            if (Check(options) is { } problem)
+            {
+                error.WriteLine($"sprayrunner: {problem} (see sprayrunner --help)");
+                return BadArguments;
+            }
+            return (play ?? Game.Play)(options, output, error);
+        });
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // One line, the first problem: the usual wall of help text hides it.
+            error.WriteLine($"sprayrunner: {OneLine(parsed.Errors[0].Message)} (see sprayrunner --help)");
+            return BadArguments;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Text.Json;
+using OndraEngine;
+using SprayRunner.App;
+
+namespace SprayRunner.App.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-app-").FullName;
+
+    public void Dispose()
+    {
+        Engine.CloseDataFolder();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static (int code, string output, string error, GameOptions? played) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        GameOptions? played = null;
+        var code = CommandLine.Run(args, output, error, (o, _, _) =>
+        {
+            played = o;
+            return CommandLine.Ok;
+        });
+        return (code, output.ToString(), error.ToString(), played);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--seconds", "-2")]
+    [InlineData("--scene", "moon")]
+    [InlineData("--level", "0")]
+    [InlineData("--levels", "0")]
+    [InlineData("--width", "10")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--data-dir", "")]
+    public void BadArguments_GiveOneLineAndExitCode2(params string[] args)
+    {
+        var (code, output, error, played) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Null(played);
+        Assert.Empty(output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("sprayrunner: ", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_ListsTheOptionsAndExitsZero()
+    {
+        var (code, output, _, played) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Null(played);
+        foreach (var option in new[] { "--scene", "--headless", "--autoplay", "--report", "--screenshot", "--data-dir" })
+            Assert.Contains(option, output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void GoodArguments_ReachTheGameAsOptions()
+    {
+        var (code, _, _, played) = Run("--scene", "template", "--headless", "--frames", "30", "--seed", "7", "--level", "3", "--autoplay", "--levels", "2");
+        Assert.Equal(0, code);
+        Assert.Equal(new GameOptions { Scene = "template", Headless = true, Frames = 30, Seed = 7, Level = 3, Autoplay = true, Levels = 2 }, played);
+    }
+
+    [Fact]
+    public void HeadlessRun_StoresTheStartLevel_AndWritesAReport()
+    {
+        var report = Path.Combine(folder, "out", "report.json");
+        var code = CommandLine.Run(["--headless", "--data-dir", folder, "--level", "4", "--frames", "10", "--report", report], TextWriter.Null, TextWriter.Null);
+        Assert.Equal(0, code);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(JsonValueKind.Array, doc.RootElement.GetProperty("levels").ValueKind);
+        Assert.True(doc.RootElement.GetProperty("totals").TryGetProperty("frames", out _));
+        Assert.Contains("\"level\"", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void SecondInstanceOnTheSameDataFolder_SaysSoAndExits()
+    {
+        // This test process is the first instance; the real executable is the second.
+        Engine.OpenDataFolder(folder);
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sprayrunner.dll"));
+        start.ArgumentList.Add("--headless");
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(folder);
+        using var second = Process.Start(start)!;
+        var error = second.StandardError.ReadToEnd();
+        Assert.True(second.WaitForExit(60_000));
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains("already using the data folder", error, StringComparison.Ordinal);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}
