@@ -7,6 +7,7 @@ namespace OndraEngine;
 /// </summary>
 public sealed class HeadlessHost : IInputSource, IDisposable
 {
+    private static readonly KeyCode[] allKeys = Enum.GetValues<KeyCode>();
     private Vector2 pointer;
     private bool held;
     private bool pendingPress;
@@ -153,7 +154,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
             state.ReportRelease(0);
         pendingPress = false;
         pendingRelease = false;
-        foreach (KeyCode k in Enum.GetValues<KeyCode>())
+        foreach (var k in allKeys)
             state.SetKey(k, keys.Contains(k));
         if (typed.Length > 0)
         {
