@@ -19,6 +19,12 @@ public static partial class Engine
 
     internal static readonly StepLists Steps = new();
 
+    static Engine()
+    {
+        // Smoothing helpers without an explicit step follow the frame's time.
+        MathTime.DeltaTime = static () => Time.deltaTime;
+    }
+
     private static readonly Action<Behaviour> runUpdate = static b => b.CallUpdate();
     private static readonly Action<Behaviour> runFixedUpdate = static b => b.CallFixedUpdate();
     private static readonly Action<Behaviour> runLateUpdate = static b => b.CallLateUpdate();
