@@ -132,7 +132,7 @@ public class VectorTests
         {
             MathTime.DeltaTime = saved;
         }
-        Assert.Equal(1f / 60f, MathTime.DeltaTime());
+        Assert.Equal(saved(), MathTime.DeltaTime());
     }
 
     [Fact]
