@@ -80,6 +80,35 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void CorruptedSettingsFile_IsMovedAside_AndTheGameStartsFromDefaults()
+    {
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{ this is not json");
+        var logged = new List<(string message, LogType type)>();
+        void Listen(string message, string _, LogType type) => logged.Add((message, type));
+        OndraEngine.Debug.LogMessageReceived += Listen;
+        int code;
+        try
+        {
+            code = CommandLine.Run(["--headless", "--data-dir", folder, "--frames", "5"], TextWriter.Null, TextWriter.Null);
+        }
+        finally
+        {
+            OndraEngine.Debug.LogMessageReceived -= Listen;
+        }
+        Assert.Equal(0, code);
+        Assert.Single(Directory.GetFiles(folder, "settings.json.broken-*"));
+        Assert.Equal(LogType.Warning, Assert.Single(logged).type);
+    }
+
+    [Fact]
+    public void Reset_ForgetsStoredProgress()
+    {
+        CommandLine.Run(["--headless", "--data-dir", folder, "--level", "9", "--frames", "1"], TextWriter.Null, TextWriter.Null);
+        CommandLine.Run(["--headless", "--data-dir", folder, "--reset", "--frames", "1"], TextWriter.Null, TextWriter.Null);
+        Assert.DoesNotContain("\"level\"", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void SecondInstanceOnTheSameDataFolder_SaysSoAndExits()
     {
         // This test process is the first instance; the real executable is the second.
