@@ -1,0 +1,18 @@
+namespace OndraEngine;
+
+/// <summary>The pixel format a texture was asked for. Pixels are always kept as <see cref="Color32"/>; the
+/// format tells the host which channels matter.</summary>
+public enum TextureFormat
+{
+    /// <summary>Alpha only.</summary>
+    Alpha8 = 1,
+
+    /// <summary>Colour without alpha.</summary>
+    RGB24 = 3,
+
+    /// <summary>Colour and alpha, one byte each.</summary>
+    RGBA32 = 4,
+
+    /// <summary>Colour and alpha, one byte each (alpha first in memory on the original platform).</summary>
+    ARGB32 = 5,
+}
