@@ -1,0 +1,44 @@
+/// <summary>
+/// The template's round state, kept in static fields so it survives scene reloads; the start of
+/// each scene reloads the stored values into it.
+/// </summary>
+public partial class GameController : Singleton<GameController>
+{
+    public static GameState State;
+    public static float Score;
+
+    /// <summary>Length of a timed round in seconds.</summary>
+    public static float GameTime;
+
+    public static int Level;
+    public static int Diamond;
+    public static int Coin;
+    public static int Kills;
+    public static int Life;
+    public static int PlayerSkinIdx;
+    public static string PlayerName = "";
+    public static bool IsVibration;
+
+    /// <summary>
+    /// Default of every stored key. The run-time type of a default decides how its key is stored
+    /// and read (see <see cref="ExtensionData"/>); a key never written reads as its default.
+    /// </summary>
+    public static readonly Dictionary<Data, object> Datas;
+
+    static GameController()
+    {
+        Datas = new Dictionary<Data, object>
+        {
+            [Data.IsWin] = true,
+            [Data.Score] = 0f,
+            [Data.Best] = 0f,
+            [Data.Level] = 1,
+            [Data.Diamond] = 0,
+            [Data.Coin] = 0,
+            [Data.PlayerName] = "Player",
+            [Data.IsVibration] = true,
+            [Data.PlayerSkinIdx] = 0,
+            [Data.LevelIdx] = -1,
+        };
+    }
+}

@@ -1,0 +1,42 @@
+/// <summary>
+/// A scene-wide single instance of <typeparamref name="T"/>, found in the scene on first use or
+/// created on a new object when the scene has none.
+/// </summary>
+public class Singleton<T> : MB where T : MB, new()
+{
+    private static readonly Lock lockObj;
+
+    /// <summary>The instance found or created last; replaced when it no longer lives.</summary>
+    protected static T? _Instance;
+
+    static Singleton()
+    {
+        lockObj = new Lock();
+    }
+
+    /// <summary>
+    /// The live instance: the first active one in the scene, or, when there is none, a new object
+    /// named after the type that carries one and survives scene loads. An instance found in the
+    /// scene goes with its scene.
+    /// </summary>
+    public static T Instance
+    {
+        get
+        {
+            lock (lockObj)
+            {
+                if (!_Instance.IsAlive())
+                {
+                    _Instance = Scene.FindObjectOfType<T>();
+                    if (_Instance is null)
+                    {
+                        var holder = new Holon(typeof(T).Name);
+                        _Instance = holder.AddComponent<T>();
+                        EngineObject.DontDestroyOnLoad(holder);
+                    }
+                }
+                return _Instance!;
+            }
+        }
+    }
+}
