@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace OndraEngine;
 
 /// <summary>
@@ -8,7 +11,6 @@ namespace OndraEngine;
 internal sealed class RenderRegistry : IEngineSubsystem
 {
     private static readonly RenderRegistry instance = new();
-    private static bool hooked;
     private static long creationCounter;
 
     /// <summary>Live renderers, in no particular order (index loop or <c>foreach</c> over the list: no allocation).</summary>
@@ -23,18 +25,16 @@ internal sealed class RenderRegistry : IEngineSubsystem
     /// <summary>A number that orders cameras and lights by creation.</summary>
     internal static long NextCreationOrder() => ++creationCounter;
 
-    /// <summary>Registers with the engine so that its reset also resets rendering (first use only).</summary>
-    internal static void Hook()
-    {
-        if (hooked)
-            return;
-        hooked = true;
-        Engine.AddSubsystem(instance);
-    }
+    /// <summary>Registers with the engine, so that its reset also resets rendering, when the assembly loads:
+    /// registering later could happen inside the engine's walk over its subsystems (a first camera made in a
+    /// physics callback) and break it.</summary>
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255:The 'ModuleInitializer' attribute should not be used in libraries",
+        Justification = "The engine's global state must know of rendering before any frame runs.")]
+    internal static void Register() => Engine.AddSubsystem(instance);
 
     internal static void Add(Renderer r)
     {
-        Hook();
         if (r.registryIndex >= 0)
             return;
         r.registryIndex = Renderers.Count;
@@ -58,7 +58,6 @@ internal sealed class RenderRegistry : IEngineSubsystem
 
     internal static void AddOrdered<T>(List<T> list, T item, Func<T, long> order)
     {
-        Hook();
         if (list.Contains(item))
             return;
         var at = list.Count;

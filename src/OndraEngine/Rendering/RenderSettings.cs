@@ -11,71 +11,31 @@ public static class RenderSettings
     private static readonly Color defaultSkyTop = new(0.33f, 0.64f, 0.96f, 1f);
     private static readonly Color defaultSkyHorizon = new(0.82f, 0.93f, 1f, 1f);
 
-    private static Color ambient = defaultAmbient;
-    private static float ambientStrength = 1f;
-    private static bool fogOn;
-    private static Color fogTint = defaultSkyHorizon;
-    private static float fogStart = 40f;
-    private static float fogEnd = 300f;
-    private static Color top = defaultSkyTop;
-    private static Color horizon = defaultSkyHorizon;
     private static Light? sunLight;
 
     /// <summary>Light that reaches every surface from all sides, added to the lights' own.</summary>
-    public static Color ambientLight
-    {
-        get => ambient;
-        set => Set(ref ambient, value);
-    }
+    public static Color ambientLight { get; set; } = defaultAmbient;
 
     /// <summary>Multiplier of <see cref="ambientLight"/>.</summary>
-    public static float ambientIntensity
-    {
-        get => ambientStrength;
-        set => Set(ref ambientStrength, value);
-    }
+    public static float ambientIntensity { get; set; } = 1f;
 
     /// <summary>Whether distant surfaces fade into <see cref="fogColor"/> (off by default).</summary>
-    public static bool fog
-    {
-        get => fogOn;
-        set => Set(ref fogOn, value);
-    }
+    public static bool fog { get; set; }
 
     /// <summary>The colour of the fog (the horizon's by default).</summary>
-    public static Color fogColor
-    {
-        get => fogTint;
-        set => Set(ref fogTint, value);
-    }
+    public static Color fogColor { get; set; } = defaultSkyHorizon;
 
     /// <summary>Distance from the camera, in metres, where linear fog starts.</summary>
-    public static float fogStartDistance
-    {
-        get => fogStart;
-        set => Set(ref fogStart, value);
-    }
+    public static float fogStartDistance { get; set; } = 40f;
 
     /// <summary>Distance from the camera, in metres, where linear fog hides everything.</summary>
-    public static float fogEndDistance
-    {
-        get => fogEnd;
-        set => Set(ref fogEnd, value);
-    }
+    public static float fogEndDistance { get; set; } = 300f;
 
     /// <summary>Sky colour straight up.</summary>
-    public static Color skyTop
-    {
-        get => top;
-        set => Set(ref top, value);
-    }
+    public static Color skyTop { get; set; } = defaultSkyTop;
 
     /// <summary>Sky colour at the horizon (the sky blends from it to <see cref="skyTop"/>).</summary>
-    public static Color skyHorizon
-    {
-        get => horizon;
-        set => Set(ref horizon, value);
-    }
+    public static Color skyHorizon { get; set; } = defaultSkyHorizon;
 
     /// <summary>The light that acts as the sun: the one set here while it is alive, else the first live
     /// directional light, else null.</summary>
@@ -92,26 +52,19 @@ public static class RenderSettings
             }
             return null;
         }
-        set => Set(ref sunLight, value);
+        set => sunLight = value;
     }
 
     internal static void ResetDefaults()
     {
-        ambient = defaultAmbient;
-        ambientStrength = 1f;
-        fogOn = false;
-        fogTint = defaultSkyHorizon;
-        fogStart = 40f;
-        fogEnd = 300f;
-        top = defaultSkyTop;
-        horizon = defaultSkyHorizon;
+        ambientLight = defaultAmbient;
+        ambientIntensity = 1f;
+        fog = false;
+        fogColor = defaultSkyHorizon;
+        fogStartDistance = 40f;
+        fogEndDistance = 300f;
+        skyTop = defaultSkyTop;
+        skyHorizon = defaultSkyHorizon;
         sunLight = null;
-    }
-
-    private static void Set<T>(ref T field, T value)
-    {
-        // The first change ties these settings to the engine's reset.
-        RenderRegistry.Hook();
-        field = value;
     }
 }
