@@ -12,6 +12,7 @@ public static partial class Engine
     private static readonly List<Holon> deferred = [];
     private static readonly List<EngineObject> removals = [];
     private static readonly List<(EngineObject obj, double due)> delayedDestroys = [];
+    // Walked by index: a subsystem may register itself on first use, in the middle of a frame.
     private static readonly List<IEngineSubsystem> subsystems = [];
     private static int deferDepth;
     private static long creationCounter;
@@ -66,8 +67,8 @@ public static partial class Engine
             {
                 Time.BeginFixedStep();
                 Steps.Run(StepLists.FixedList, runFixedUpdate);
-                foreach (var s in subsystems)
-                    Guard(s, static (sub, dt) => sub.FixedStep(dt), Time.fixedDeltaTime);
+                for (var k = 0; k < subsystems.Count; k++)
+                    Guard(subsystems[k], static (sub, dt) => sub.FixedStep(dt), Time.fixedDeltaTime);
                 Time.EndFixedStep();
             }
 
@@ -83,16 +84,16 @@ public static partial class Engine
             Steps.Run(StepLists.LateList, runLateUpdate);
 
             // 7. Particles.
-            foreach (var s in subsystems)
-                Guard(s, static (sub, dt) => sub.LateFrame(dt), Time.deltaTime);
+            for (var k = 0; k < subsystems.Count; k++)
+                Guard(subsystems[k], static (sub, dt) => sub.LateFrame(dt), Time.deltaTime);
 
             // 8. Removals, scene load, storage.
             RunDelayedDestroys();
             RemoveDestroyed();
             Steps.Compact();
             SceneManager.PerformPendingLoad();
-            foreach (var s in subsystems)
-                Guard(s, static (sub, _) => sub.EndOfFrame(), 0f);
+            for (var k = 0; k < subsystems.Count; k++)
+                Guard(subsystems[k], static (sub, _) => sub.EndOfFrame(), 0f);
             StoredSettings.EndOfFrame();
         }
         finally
