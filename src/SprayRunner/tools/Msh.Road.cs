@@ -7,11 +7,11 @@ public static partial class Msh
     /// closed by end caps. With <paramref name="isLoop"/> the strip returns to the first point. The side
     /// direction at each point blends the carried side with the next segment's, so long segments dominate.
     /// Texture u goes round the section, v along the strip. Nothing happens with fewer than two points
-    /// or without a mesh (this builder never creates one).
+    /// or without a live mesh (this builder never creates one).
     /// </summary>
     public static void Road(Mesh? mesh, bool isLoop, IReadOnlyList<Vector3> points, Vector3 dPos, Vector2 size)
     {
-        if (mesh is null || points.Count < 2)
+        if (mesh is null || !mesh.IsAlive() || points.Count < 2)
             return;
         var p = new List<Vector3>(points.Count + 1);
         p.AddRange(points);

@@ -2,9 +2,16 @@ using OndraEngine;
 
 namespace SprayRunner.Tests.Meshes;
 
-public class MshRoadTests
+public class MshRoadTests : IDisposable
 {
+    private readonly HeadlessHost host = new(seed: 1);
     private readonly Mesh mesh = new();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Fact]
     public void Road_TwoPointsMakeAClosedBoxSectionToTheRight()
@@ -94,7 +101,11 @@ public class MshRoadTests
         Msh.Road(mesh, false, [Vector3.zero], Vector3.zero, Vector2.one);
         Msh.Road(mesh, true, [], Vector3.zero, Vector2.one);
         Msh.Road(null, false, [Vector3.zero, Vector3.forward], Vector3.zero, Vector2.one);
-
         Assert.Equal(24, mesh.vertexCount);
+
+        var destroyed = new Mesh();
+        EngineObject.Destroy(destroyed);
+        Msh.Road(destroyed, false, [Vector3.zero, Vector3.forward], Vector3.zero, Vector2.one);
+        Assert.Equal(0, destroyed.vertexCount);
     }
 }
