@@ -30,15 +30,20 @@ public static class Ang
         => M.IsBet(Rep(f, a, cw), a, Rep(b, a, cw)) == IsNear(a, b, cw);
 
     /// <summary>
-    /// f limited to the arc from a to b, whichever of them starts the shorter increasing arc being the
-    /// lower bound; the result lies in the 360° window from that bound.
+    /// f limited to the arc between a and b: whichever of them starts the shorter increasing arc is
+    /// the lower bound L, and the result lies in the window [L, L + 360). An angle outside the arc
+    /// goes to the nearer end.
     /// </summary>
     public static float Clamp(float f, float a, float b)
     {
         bool aFirst = IsNear(a, b, true);
         float low = aFirst ? a : b;
         float high = M.Rep(aFirst ? b : a, low, low + 360f);
-        return Mathf.Clamp(M.Rep(f, low, low + 360f), low, high);
+        float wrapped = M.Rep(f, low, low + 360f);
+        if (wrapped <= high)
+            return wrapped;
+        // Past the upper end: the lower end lies ahead, one turn up.
+        return wrapped - high <= low + 360f - wrapped ? high : low;
     }
 
     /// <summary>The platform's shortest-way angle interpolation, t limited to [0, 1].</summary>
