@@ -40,10 +40,20 @@ internal static class BehaviourStepTable
         {
             if (step == BehaviourSteps.None)
                 continue;
-            var method = type.GetMethod(step.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            // Match the step's own parameters: a game may overload a step's name (Update(float)).
+            var method = type.GetMethod(step.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+                binder: null, types: ParametersOf(step), modifiers: null);
             if (method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour))
                 steps |= step;
         }
         return steps;
     }
+
+    private static Type[] ParametersOf(BehaviourSteps step) => step switch
+    {
+        BehaviourSteps.OnCollisionEnter or BehaviourSteps.OnCollisionStay or BehaviourSteps.OnCollisionExit => [typeof(Collision)],
+        BehaviourSteps.OnTriggerEnter or BehaviourSteps.OnTriggerStay or BehaviourSteps.OnTriggerExit => [typeof(Collider)],
+        BehaviourSteps.OnParticleCollision => [typeof(Holon)],
+        _ => Type.EmptyTypes,
+    };
 }

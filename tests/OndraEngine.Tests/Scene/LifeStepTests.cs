@@ -240,3 +240,27 @@ public sealed class LifeStepTests : IDisposable
         Assert.Contains("b:Update", Recorder.Log);
     }
 }
+
+internal sealed class Overloader : Behaviour
+{
+    public int updates;
+
+    protected override void Update() => updates++;
+
+    public void Update(float dt) => updates += (int)dt;
+}
+
+public sealed class StepLookupTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ABehaviourThatOverloadsAStepName_StillGetsItsStep()
+    {
+        var o = new Holon("o").AddComponent<Overloader>();
+        host.AdvanceFrames(2);
+        Assert.Equal(2, o.updates);
+    }
+}
