@@ -1,0 +1,292 @@
+using OndraEngine.Tests.MathTypes;
+
+namespace OndraEngine.Tests.PhysicsTests;
+
+public sealed class ContactTests : IDisposable
+{
+    private readonly HeadlessHost host = new(frameTime: 0.02f);
+
+    public ContactTests() => ContactLog.Log.Clear();
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>Moves the capsule the way the runner does: a direct sideways place, then a forward move.</summary>
+    private static void RunForward(Rigidbody rb, float speed)
+    {
+        var driver = rb.holon.AddComponent<FixedDriver>();
+        driver.step = () =>
+        {
+            var p = rb.position;
+            rb.position = new Vector3(0f, p.y, p.z);
+            rb.MovePosition(rb.position + (Vector3.forward * speed * Time.fixedDeltaTime));
+        };
+    }
+
+    [Fact]
+    public void CapsuleMovedAlongARowOfBoxes_StaysOnThem_AndPassesEachTriggerOnce()
+    {
+        for (var i = 0; i < 12; i++)
+            Build.Box($"tile{i}", new Vector3(0f, -0.5f, i * 2f), new Vector3(2f, 1f, 2f));
+        for (var i = 1; i <= 3; i++)
+            Build.Box($"zone{i}", new Vector3(0f, 1f, i * 5f), new Vector3(2f, 2f, 1f), trigger: true);
+        var rb = Build.Capsule("runner", new Vector3(0f, 1f, 0f));
+        rb.holon.AddComponent<ContactLog>().logStays = false;
+        RunForward(rb, 10f);
+
+        var lastZ = 0f;
+        for (var frame = 0; frame < 100; frame++)
+        {
+            host.AdvanceFrames(1);
+            var p = rb.transform.position;
+            // Resting sink is the solver's allowed penetration, about a centimetre; no drift, no hops.
+            Assert.InRange(p.y, 0.975f, 1.005f);
+            Assert.InRange(p.z - lastZ, 0.195f, 0.205f);
+            MathAssert.Near(0f, p.x, 1e-4f);
+            lastZ = p.z;
+        }
+        Assert.Equal(
+            ["runner:TriggerEnter:zone1", "runner:TriggerExit:zone1", "runner:TriggerEnter:zone2", "runner:TriggerExit:zone2",
+                "runner:TriggerEnter:zone3", "runner:TriggerExit:zone3"],
+            ContactLog.Log.Only("Trigger"));
+    }
+
+    [Fact]
+    public void TriggerVolume_HearsEnterStayAndExit_OfTheBodyPassingThrough()
+    {
+        Build.Box("floor", new Vector3(0f, -0.5f, 5f), new Vector3(4f, 1f, 20f));
+        var zone = Build.Box("zone", new Vector3(0f, 1f, 3f), new Vector3(2f, 2f, 1f), trigger: true);
+        zone.holon.AddComponent<ContactLog>();
+        var rb = Build.Capsule("runner", new Vector3(0f, 1f, 0f));
+        RunForward(rb, 10f);
+        host.AdvanceFrames(60);
+
+        var zoneLog = ContactLog.Log.Where(l => l.StartsWith("zone:", StringComparison.Ordinal)).ToList();
+        Assert.Equal("zone:TriggerEnter:runner", zoneLog[0]);
+        Assert.Equal("zone:TriggerExit:runner", zoneLog[^1]);
+        // Capsule length 1 + box depth 1 at 0.2 m per step: 10 steps of overlap, the first is the enter.
+        Assert.InRange(zoneLog.Count(l => l.Contains("Stay", StringComparison.Ordinal)), 8, 10);
+    }
+
+    [Fact]
+    public void CapsuleOnTwoBoxes_EntersBoth_StaysOnEachEveryStep_AndLeavesOneWithOneExit()
+    {
+        var left = Build.Box("left", new Vector3(-1f, -0.5f, 0f), Vector3.one);
+        var right = Build.Box("right", new Vector3(1f, -0.5f, 0f), Vector3.one);
+        left.holon.AddComponent<ContactLog>().logStays = false;
+        var h = new Holon("bar");
+        h.transform.position = new Vector3(0f, 0.5f, 0f);
+        var capsule = h.AddComponent<CapsuleCollider>();
+        capsule.direction = 0;
+        capsule.height = 3f;
+        var rb = h.AddComponent<Rigidbody>();
+        rb.constraints = RigidbodyConstraints.FreezeRotation;
+        h.AddComponent<ContactLog>();
+        host.AdvanceFrames(5);
+
+        Assert.Equal(1, ContactLog.Log.Count(l => l == "bar:CollisionEnter:left"));
+        Assert.Equal(1, ContactLog.Log.Count(l => l == "bar:CollisionEnter:right"));
+        Assert.Equal(1, ContactLog.Log.Count(l => l == "left:CollisionEnter:bar"));
+        for (var frame = 0; frame < 20; frame++)
+        {
+            ContactLog.Log.Clear();
+            host.AdvanceFrames(1);
+            Assert.Equal(["bar:CollisionStay:left", "bar:CollisionStay:right"], ContactLog.Log.Order(StringComparer.Ordinal));
+        }
+
+        // Slide right until the bar has left the left box far behind.
+        ContactLog.Log.Clear();
+        var driver = h.AddComponent<FixedDriver>();
+        driver.step = () => rb.MovePosition(rb.position + new Vector3(2f * Time.fixedDeltaTime, 0f, 0f));
+        host.AdvanceFrames(40);
+
+        Assert.Equal(["bar:CollisionExit:left", "left:CollisionExit:bar"], ContactLog.Log.Only("Exit").Order(StringComparer.Ordinal));
+        Assert.Equal(40, ContactLog.Log.Count(l => l == "bar:CollisionStay:right"));
+    }
+
+    [Fact]
+    public void CollisionRecord_DescribesTheOtherSide_WithNormalsTowardsTheListener()
+    {
+        var ground = Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var groundLog = ground.holon.AddComponent<ContactLog>();
+        var rb = Build.Ball("ball", new Vector3(0f, 2f, 0f));
+        var ballLog = rb.holon.AddComponent<ContactLog>();
+        Collision? atEnter = null;
+        var speedAtEnter = 0f;
+        ballLog.onCollisionEnter = (_, c) =>
+        {
+            atEnter = c;
+            speedAtEnter = c.relativeVelocity.y;
+        };
+        host.AdvanceFrames(60);
+
+        Assert.NotNull(atEnter);
+        Assert.True(speedAtEnter > 3f, $"relative velocity {speedAtEnter}");
+        var seen = ballLog.lastCollision!;
+        Assert.Same(ground, seen.collider);
+        Assert.Null(seen.rigidbody);
+        Assert.Same(ground.holon, seen.holon);
+        Assert.InRange(seen.contactCount, 1, 4);
+        MathAssert.Near(Vector3.up, seen.contacts[0].normal, 1e-4f);
+        MathAssert.Near(0f, seen.contacts[0].point.y, 0.02f);
+
+        var other = groundLog.lastCollision!;
+        Assert.Same(rb, other.rigidbody);
+        Assert.Same(rb.holon, other.holon);
+        MathAssert.Near(Vector3.down, other.contacts[0].normal, 1e-4f);
+    }
+
+    [Fact]
+    public void ChildColliderContacts_ReachTheRigidbodysHolonToo()
+    {
+        Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var root = new Holon("root");
+        root.transform.position = new Vector3(0f, 2f, 0f);
+        root.AddComponent<Rigidbody>().constraints = RigidbodyConstraints.FreezeRotation;
+        root.AddComponent<ContactLog>().logStays = false;
+        var foot = new Holon("foot", root.transform);
+        foot.AddComponent<SphereCollider>();
+        foot.AddComponent<ContactLog>().logStays = false;
+        host.AdvanceFrames(60);
+
+        Assert.Equal(["foot:CollisionEnter:ground", "root:CollisionEnter:ground"], ContactLog.Log);
+    }
+
+    public enum Removal
+    {
+        Destroy,
+        Deactivate,
+        DisableCollider,
+    }
+
+    [Theory]
+    [InlineData(Removal.Destroy)]
+    [InlineData(Removal.Deactivate)]
+    [InlineData(Removal.DisableCollider)]
+    public void RemovingAPickupInsideOnTriggerEnter_GivesTheRunnerOneExit(Removal removal)
+    {
+        Build.Box("floor", new Vector3(0f, -0.5f, 5f), new Vector3(4f, 1f, 20f));
+        var pickup = Build.Box("pickup", new Vector3(0f, 1f, 3f), Vector3.one, trigger: true);
+        var log = pickup.holon.AddComponent<ContactLog>();
+        log.onTriggerEnter = (self, _) =>
+        {
+            switch (removal)
+            {
+                case Removal.Destroy:
+                    EngineObject.Destroy(self.holon);
+                    break;
+                case Removal.Deactivate:
+                    self.holon.SetActive(false);
+                    break;
+                default:
+                    self.GetComponent<BoxCollider>()!.enabled = false;
+                    break;
+            }
+        };
+        var rb = Build.Capsule("runner", new Vector3(0f, 1f, 0f));
+        rb.holon.AddComponent<ContactLog>();
+        RunForward(rb, 10f);
+        host.AdvanceFrames(60);
+
+        var runner = ContactLog.Log.Where(l => l.StartsWith("runner:Trigger", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["runner:TriggerEnter:pickup", "runner:TriggerExit:pickup"], runner);
+        Assert.Equal(0, PhysicsWorld.Current!.PairCount(trigger: true));
+    }
+
+    [Fact]
+    public void DestroyingACrateInsideOnCollisionEnter_EndsTheContactAndTheBallFallsOn()
+    {
+        Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var crate = Build.Box("crate", new Vector3(0f, 2f, 0f), Vector3.one);
+        crate.holon.AddComponent<ContactLog>().onCollisionEnter = (self, _) => EngineObject.Destroy(self.holon);
+        var rb = Build.Ball("ball", new Vector3(0f, 4f, 0f));
+        rb.holon.AddComponent<ContactLog>().logStays = false;
+        host.AdvanceFrames(150);
+
+        Assert.Equal(["ball:CollisionEnter:crate", "ball:CollisionExit:crate", "ball:CollisionEnter:ground"],
+            ContactLog.Log.Where(l => l.StartsWith("ball:", StringComparison.Ordinal)));
+        MathAssert.Near(0.5f, rb.transform.position.y, 0.03f);
+        Assert.False(EngineObject.IsAlive(crate));
+    }
+
+    [Fact]
+    public void DestroyingTheBodyItself_EndsItsPairsForTheOtherSide()
+    {
+        var ground = Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        ground.holon.AddComponent<ContactLog>().logStays = false;
+        var rb = Build.Ball("ball", new Vector3(0f, 0.5f, 0f));
+        host.AdvanceFrames(5);
+        EngineObject.Destroy(rb.holon);
+        host.AdvanceFrames(2);
+
+        Assert.Equal(["ground:CollisionEnter:ball", "ground:CollisionExit:ball"], ContactLog.Log);
+    }
+
+    [Fact]
+    public void TriggerPairs_NeedARigidbodyOnOneSide()
+    {
+        Build.Box("a", Vector3.zero, Vector3.one, trigger: true).holon.AddComponent<ContactLog>();
+        Build.Box("b", new Vector3(0.2f, 0f, 0f), Vector3.one).holon.AddComponent<ContactLog>();
+        host.AdvanceFrames(5);
+
+        Assert.Empty(ContactLog.Log);
+    }
+
+    [Fact]
+    public void IgnoredLayers_PassThroughEachOther()
+    {
+        var ground = Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        ground.holon.layer = 9;
+        var rb = Build.Ball("ball", new Vector3(0f, 1f, 0f));
+        rb.holon.layer = 8;
+        rb.holon.AddComponent<ContactLog>();
+        Physics.IgnoreLayerCollision(8, 9);
+        host.AdvanceFrames(50);
+
+        Assert.True(rb.transform.position.y < -1f);
+        Assert.Empty(ContactLog.Log);
+        Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
+    }
+
+    [Fact]
+    public void IgnoreCollision_LetsOnePairPassThrough()
+    {
+        var ground = Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var rb = Build.Ball("ball", new Vector3(0f, 1f, 0f));
+        Physics.IgnoreCollision(ground, rb.GetComponent<SphereCollider>()!);
+        host.AdvanceFrames(50);
+
+        Assert.True(rb.transform.position.y < -1f);
+    }
+
+    [Fact]
+    public void StaticColliderMovedByItsTransform_LiftsWhatStandsOnIt()
+    {
+        var lift = Build.Box("lift", new Vector3(0f, -0.25f, 0f), new Vector3(4f, 0.5f, 4f));
+        var crate = new Holon("crate");
+        crate.transform.position = new Vector3(0f, 0.5f, 0f);
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>();
+        host.AdvanceFrames(20);
+        var driver = lift.holon.AddComponent<FixedDriver>();
+        driver.step = () => lift.transform.position += new Vector3(0f, 2f * Time.fixedDeltaTime, 0f);
+        host.AdvanceFrames(50);
+
+        // The lift rose 2 m; the crate rides on it instead of being pushed through or left behind.
+        MathAssert.Near(1.75f, lift.transform.position.y, 1e-3f);
+        MathAssert.Near(2.5f, crate.transform.position.y, 0.05f);
+    }
+
+    [Fact]
+    public void StaticColliderPlacedFarAway_JumpsWithoutSweepingThroughBodies()
+    {
+        Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var rb = Build.Ball("ball", new Vector3(0f, 0.5f, 0f));
+        var wall = Build.Box("wall", new Vector3(-20f, 1f, 0f), new Vector3(1f, 2f, 1f));
+        host.AdvanceFrames(5);
+        wall.transform.position = new Vector3(20f, 1f, 0f);
+        host.AdvanceFrames(5);
+
+        MathAssert.Near(Vector3.zero, rb.velocity, 0.05f);
+        MathAssert.Near(0f, rb.transform.position.x, 1e-3f);
+    }
+}

@@ -1,0 +1,88 @@
+namespace OndraEngine.Tests.PhysicsTests;
+
+/// <summary>Records the physics callbacks of its holon as "holon:Event:other" into a shared log.</summary>
+internal sealed class ContactLog : Behaviour
+{
+    public static readonly List<string> Log = [];
+    public Action<ContactLog, Collision>? onCollisionEnter;
+    public Action<ContactLog, Collider>? onTriggerEnter;
+    public Collision? lastCollision;
+    public bool logStays = true;
+
+    private void Note(string what, string other) => Log.Add($"{name}:{what}:{other}");
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        lastCollision = collision;
+        Note("CollisionEnter", collision.collider.name);
+        onCollisionEnter?.Invoke(this, collision);
+    }
+
+    protected override void OnCollisionStay(Collision collision)
+    {
+        lastCollision = collision;
+        if (logStays)
+            Note("CollisionStay", collision.collider.name);
+    }
+
+    protected override void OnCollisionExit(Collision collision) => Note("CollisionExit", collision.collider.name);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        Note("TriggerEnter", other.name);
+        onTriggerEnter?.Invoke(this, other);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (logStays)
+            Note("TriggerStay", other.name);
+    }
+
+    protected override void OnTriggerExit(Collider other) => Note("TriggerExit", other.name);
+}
+
+/// <summary>Runs an action in every FixedUpdate (before the physics step).</summary>
+internal sealed class FixedDriver : Behaviour
+{
+    public Action? step;
+
+    protected override void FixedUpdate() => step?.Invoke();
+}
+
+internal static class Build
+{
+    public static BoxCollider Box(string name, Vector3 position, Vector3 size, bool trigger = false)
+    {
+        var h = new Holon(name);
+        h.transform.position = position;
+        var box = h.AddComponent<BoxCollider>();
+        box.size = size;
+        box.isTrigger = trigger;
+        return box;
+    }
+
+    /// <summary>An upright capsule (radius 0.5, height 2) on a rigidbody without drag or turning.</summary>
+    public static Rigidbody Capsule(string name, Vector3 position, bool freezeRotation = true)
+    {
+        var h = new Holon(name);
+        h.transform.position = position;
+        var c = h.AddComponent<CapsuleCollider>();
+        c.radius = 0.5f;
+        c.height = 2f;
+        var rb = h.AddComponent<Rigidbody>();
+        if (freezeRotation)
+            rb.constraints = RigidbodyConstraints.FreezeRotation;
+        return rb;
+    }
+
+    public static Rigidbody Ball(string name, Vector3 position, float radius = 0.5f)
+    {
+        var h = new Holon(name);
+        h.transform.position = position;
+        h.AddComponent<SphereCollider>().radius = radius;
+        return h.AddComponent<Rigidbody>();
+    }
+
+    public static List<string> Only(this List<string> log, string what) => log.Where(l => l.Contains(what, StringComparison.Ordinal)).ToList();
+}
