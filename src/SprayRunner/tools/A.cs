@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using System.Text.RegularExpressions;
 
 /// <summary>
 /// General operations: text templating, time text, list helpers, nearest-element search and
@@ -194,13 +193,8 @@ public static partial class A
     /// replaces the "spriteBorder:" line by the given border.
     /// </summary>
     public static void SetSprBorder(string path, Vector4 border)
-    {
-        var file = Directory.GetCurrentDirectory() + "/" + path;
-        var line = "spriteBorder: {x: " + InvariantText.Of(border.x) + ", y: " + InvariantText.Of(border.y)
-            + ", z: " + InvariantText.Of(border.z) + ", w: " + InvariantText.Of(border.w) + "}";
-        var text = File.ReadAllText(file);
-        File.WriteAllText(file, Regex.Replace(text, "spriteBorder:.+", line));
-    }
+        => IO.SetMetaLine(path, "spriteBorder", "spriteBorder: {x: " + InvariantText.Of(border.x) + ", y: " + InvariantText.Of(border.y)
+            + ", z: " + InvariantText.Of(border.z) + ", w: " + InvariantText.Of(border.w) + "}");
 
     /// <summary>Asset loading by path exists only in the development environment; a built game gets null.</summary>
     public static T? LoadAsset<T>(string path) where T : class => null;

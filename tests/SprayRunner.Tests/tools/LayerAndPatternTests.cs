@@ -30,6 +30,16 @@ public sealed class LayerAndPatternTests
     }
 
     [Fact]
+    public void LayerNames_IncludeTheOnesTheGameGives()
+    {
+        using var host = new HeadlessHost();
+        LayerMask.SetLayerName(8, "Bots");
+        Assert.Equal(8, Lyr.NameLayer("Bots"));
+        Assert.Equal(256, Lyr.NameLm("Bots"));
+        Assert.Equal("Bots", Lyr.LmName(256));
+    }
+
+    [Fact]
     public void Patterns_MatchAnywhereInTheInput()
     {
         Assert.True(Rgx.IsMatch("size -12px", Rgx.Int));
