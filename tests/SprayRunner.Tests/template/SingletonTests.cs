@@ -10,11 +10,24 @@ internal sealed class Counter : Singleton<Counter>
     public static void Forget() => _Instance = null;
 }
 
+internal sealed class SelfAware : Singleton<SelfAware>
+{
+    public SelfAware? seenInAwake;
+
+    public static void Forget() => _Instance = null;
+
+    protected override void Awake() => seenInAwake = Instance;
+}
+
 public sealed class SingletonTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public SingletonTests() => Counter.Forget();
+    public SingletonTests()
+    {
+        Counter.Forget();
+        SelfAware.Forget();
+    }
 
     public void Dispose() => host.Dispose();
 
@@ -60,5 +73,13 @@ public sealed class SingletonTests : IDisposable
         host.LoadScene("bare", () => { });
         Assert.False(placed.IsAlive());
         Assert.Equal("Counter", Counter.Instance.holon.name);
+    }
+
+    [Fact]
+    public void AnInstanceAskingForItselfWhileBeingCreated_GetsItself()
+    {
+        var made = SelfAware.Instance;
+        Assert.Same(made, made.seenInAwake);
+        Assert.Single(Scene.FindObjectsOfType<SelfAware>());
     }
 }
