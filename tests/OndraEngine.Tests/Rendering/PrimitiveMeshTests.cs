@@ -106,4 +106,20 @@ public sealed class PrimitiveMeshTests : IDisposable
         Assert.NotSame(material, b.GetComponent<MeshRenderer>()!.sharedMaterial);
         Assert.Contains(a.GetComponent<MeshRenderer>()!, RenderRegistry.Renderers);
     }
+
+    [Fact]
+    public void CreatePrimitive_GivesEachShapeAFittingCollider()
+    {
+        var cube = Holon.CreatePrimitive(PrimitiveType.Cube);
+        Assert.Equal(Vector3.one, cube.GetComponent<BoxCollider>()!.size);
+        Assert.Equal(0.5f, Holon.CreatePrimitive(PrimitiveType.Sphere).GetComponent<SphereCollider>()!.radius);
+        var capsule = Holon.CreatePrimitive(PrimitiveType.Cylinder).GetComponent<CapsuleCollider>()!;
+        Assert.Equal((0.5f, 2f), (capsule.radius, capsule.height));
+        Assert.Equal(new Vector3(10f, 0f, 10f), Holon.CreatePrimitive(PrimitiveType.Plane).GetComponent<BoxCollider>()!.size);
+
+        // The collider is real: a ray finds the cube.
+        cube.transform.position = new Vector3(0f, 0f, 5f);
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 0f), Vector3.forward, out var hit, 20f));
+        Assert.Equal(4.5f, hit.distance, 3);
+    }
 }
