@@ -495,6 +495,59 @@ public static partial class ExtensionHolon {
 		a.transform.Translate(tra, tf);
 	}
 
+	// ############### MATERIALS ###############
+
+	///<summary>The renderer's own material (a copy made on first use), or null without a renderer.</summary>
+	public static Material? RenMat(this Holon a) {
+		return a.GetComponent<Renderer>()?.material;
+	}
+
+	///<summary>The renderer's own materials, one per slot (empty without a renderer).</summary>
+	public static List<Material> RenMats(this Holon a) {
+		var renderer = a.GetComponent<Renderer>();
+		return renderer is null ? [] : [.. renderer.materials];
+	}
+
+	///<summary>Sets the main colour of the renderer's own material (nothing without a renderer).</summary>
+	public static void RenMatCol(this Holon a, Color col) {
+		var renderer = a.GetComponent<Renderer>();
+		if (renderer is not null)
+			renderer.material.color = col;
+	}
+
+	///<summary>Sets the colour property called name of the renderer's own material (nothing without a renderer).</summary>
+	public static void RenMatCol(this Holon a, string name, Color col) {
+		var renderer = a.GetComponent<Renderer>();
+		if (renderer is not null)
+			renderer.material.SetColor(name, col);
+	}
+
+	///<summary>The main colour of the renderer's own material (the unset colour without a renderer).</summary>
+	public static Color RenMatCol(this Holon a) {
+		return a.GetComponent<Renderer>()?.material.color ?? default;
+	}
+
+	///<summary>The colour property called name of the renderer's own material (the unset colour without a renderer).</summary>
+	public static Color RenMatCol(this Holon a, string name) {
+		return a.GetComponent<Renderer>()?.material.GetColor(name) ?? default;
+	}
+
+	///<summary>Every material of every renderer of Gca with the renderer type, in order (a's own therefore twice).</summary>
+	public static List<Material> MatLis(this Holon a) {
+		var result = new List<Material>();
+		foreach (var renderer in a.Gca<Renderer>())
+			result.AddRange(renderer.materials);
+		return result;
+	}
+
+	///<summary>MatLis after switching each material to the transparent rendering mode.</summary>
+	public static List<Material> MatLisTransparent(this Holon a) {
+		var result = a.MatLis();
+		foreach (var m in result)
+			Mat.RenMode(m, RenderingMode.Transparent);
+		return result;
+	}
+
 	// ############### COMPONENTS ###############
 
 	///<summary>a's component T, or null.</summary>

@@ -466,6 +466,48 @@ public static class ExtensionCollision {
 		a.holon.TfTra(tra, tf);
 	}
 
+	// ############### MATERIALS ###############
+
+	///<summary>The renderer's own material (a copy made on first use), or null without a renderer.</summary>
+	public static Material? RenMat(this Collision a) {
+		return a.holon.RenMat();
+	}
+
+	///<summary>The renderer's own materials, one per slot (empty without a renderer).</summary>
+	public static List<Material> RenMats(this Collision a) {
+		return a.holon.RenMats();
+	}
+
+	///<summary>Sets the main colour of the renderer's own material (nothing without a renderer).</summary>
+	public static void RenMatCol(this Collision a, Color col) {
+		a.holon.RenMatCol(col);
+	}
+
+	///<summary>Sets the colour property called name of the renderer's own material (nothing without a renderer).</summary>
+	public static void RenMatCol(this Collision a, string name, Color col) {
+		a.holon.RenMatCol(name, col);
+	}
+
+	///<summary>The main colour of the renderer's own material (the unset colour without a renderer).</summary>
+	public static Color RenMatCol(this Collision a) {
+		return a.holon.RenMatCol();
+	}
+
+	///<summary>The colour property called name of the renderer's own material (the unset colour without a renderer).</summary>
+	public static Color RenMatCol(this Collision a, string name) {
+		return a.holon.RenMatCol(name);
+	}
+
+	///<summary>Every material of every renderer of Gca with the renderer type, in order (a's own therefore twice).</summary>
+	public static List<Material> MatLis(this Collision a) {
+		return a.holon.MatLis();
+	}
+
+	///<summary>MatLis after switching each material to the transparent rendering mode.</summary>
+	public static List<Material> MatLisTransparent(this Collision a) {
+		return a.holon.MatLisTransparent();
+	}
+
 	// ############### COMPONENTS ###############
 
 	///<summary>a's component T, or null.</summary>
