@@ -532,6 +532,15 @@ public static partial class ExtensionHolon {
 		return a.GetComponent<Renderer>()?.material.GetColor(name) ?? default;
 	}
 
+	///<summary>The colour of a's UI graphic (image or text) or of its 3D text label, if a has one; otherwise col.</summary>
+	public static Color UiCol(this Holon a, Color col) {
+		var graphic = a.GetComponent<Graphic>();
+		if (graphic is not null)
+			return graphic.color;
+		var label = a.GetComponent<TextLabel>();
+		return label is not null ? label.color : col;
+	}
+
 	///<summary>Every material of every renderer of Gca with the renderer type, in order (a's own therefore twice).</summary>
 	public static List<Material> MatLis(this Holon a) {
 		var result = new List<Material>();

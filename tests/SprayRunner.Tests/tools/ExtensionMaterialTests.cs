@@ -64,4 +64,20 @@ public sealed class ExtensionMaterialTests : IDisposable
         Assert.All(list, m => Assert.Equal(3000, m.renderQueue));
         Assert.All(list, m => Assert.True(m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON")));
     }
+
+    [Fact]
+    public void UiCol_ReadsTheGraphicOrTheLabelElseTheFallback()
+    {
+        var image = new Holon("image");
+        image.AddComponent<Image>().color = Color.red;
+        var text = new Holon("text");
+        text.AddComponent<Text>().color = Color.blue;
+        var label = new Holon("label");
+        label.AddComponent<TextLabel>().color = Color.green;
+        Assert.Equal(Color.red, image.UiCol(Color.white));
+        Assert.Equal(Color.blue, text.UiCol(Color.white));
+        Assert.Equal(Color.green, label.UiCol(Color.white));
+        Assert.Equal(Color.cyan, new Holon("plain").UiCol(Color.cyan));
+        Assert.Equal(Color.green, label.GetComponent<Transform>()!.UiCol(Color.white));
+    }
 }

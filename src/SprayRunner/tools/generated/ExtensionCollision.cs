@@ -498,6 +498,11 @@ public static class ExtensionCollision {
 		return a.holon.RenMatCol(name);
 	}
 
+	///<summary>The colour of a's UI graphic (image or text) or of its 3D text label, if a has one; otherwise col.</summary>
+	public static Color UiCol(this Collision a, Color col) {
+		return a.holon.UiCol(col);
+	}
+
 	///<summary>Every material of every renderer of Gca with the renderer type, in order (a's own therefore twice).</summary>
 	public static List<Material> MatLis(this Collision a) {
 		return a.holon.MatLis();
