@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using OndraEngine;
+using OndraEngine.RaylibHost;
 
 namespace SprayRunner.App;
 
@@ -11,10 +13,7 @@ internal static class Game
     {
         var folder = DataFolder(options);
         if (!options.Headless)
-        {
-            error.WriteLine("sprayrunner: the window host is not part of this build yet; run with --headless.");
-            return CommandLine.Failed;
-        }
+            return WindowRun(options, folder, output, error);
         HeadlessHost host;
         try
         {
@@ -38,18 +37,119 @@ internal static class Game
 
     private static int Run(HeadlessHost host, GameOptions options, TextWriter output, TextWriter error)
     {
+        if (!LoadFirstScene(options, internalScene: null, output, error, out var code))
+        {
+            if (code == CommandLine.Ok)
+                WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents);
+            return code;
+        }
+
+        var wall = Stopwatch.StartNew();
+        var frames = 0;
+        while (!Application.QuitRequested && WithinLimits(options, frames))
+        {
+            host.AdvanceFrames(1);
+            frames++;
+        }
+        WriteReport(options, frames, wall.Elapsed.TotalSeconds, host.AnalyticsEvents);
+        return CommandLine.Ok;
+    }
+
+    /// <summary>
+    /// The same run in a window: real frame times, the mouse and keyboard, and a screenshot of frame
+    /// <c>--screenshot-frame</c> (or of the last frame when <c>--frames</c> ends the run sooner).
+    /// Setting the environment variable <see cref="HostScenes.EnvironmentVariable"/> to one of the window host's
+    /// own scenes (<see cref="HostScenes.WindowSmoke"/>, <see cref="HostScenes.DrawBench"/>) runs that scene instead of
+    /// the game and prints the drawing timings at the end; the window tests and the drawing measurement use it.
+    /// </summary>
+    private static int WindowRun(GameOptions options, string folder, TextWriter output, TextWriter error)
+    {
+        var internalScene = Environment.GetEnvironmentVariable(HostScenes.EnvironmentVariable);
+        if (!string.IsNullOrEmpty(internalScene) && !HostScenes.Names.Contains(internalScene))
+        {
+            error.WriteLine($"sprayrunner: {HostScenes.EnvironmentVariable}={internalScene} is not a window host scene ({string.Join(", ", HostScenes.Names)}).");
+            return CommandLine.BadArguments;
+        }
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(seed: options.Seed, dataFolder: folder, width: options.Width, height: options.Height);
+        }
+        catch (DataFolderLockedException e)
+        {
+            error.WriteLine($"sprayrunner: {e.Message}");
+            return CommandLine.Failed;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"sprayrunner: cannot use the data folder {folder}: {e.Message}");
+            return CommandLine.Failed;
+        }
+        using (host)
+        {
+            try
+            {
+                host.Open();
+            }
+            catch (InvalidOperationException e)
+            {
+                error.WriteLine($"sprayrunner: {e.Message}");
+                return CommandLine.Failed;
+            }
+            if (!LoadFirstScene(options, string.IsNullOrEmpty(internalScene) ? null : internalScene, output, error, out var code))
+            {
+                if (code == CommandLine.Ok)
+                    WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents);
+                return code;
+            }
+
+            var wall = Stopwatch.StartNew();
+            var frames = 0;
+            var shotFrame = Math.Max(1, options.ScreenshotFrame);
+            while (!host.ShouldClose && WithinLimits(options, frames))
+            {
+                var number = frames + 1;
+                if (options.Screenshot is { } shot && (number == shotFrame || (number < shotFrame && options.Frames == number)))
+                    host.RequestScreenshot(shot);
+                try
+                {
+                    host.RunFrame();
+                }
+                catch (IOException e)
+                {
+                    error.WriteLine($"sprayrunner: {e.Message}");
+                    return CommandLine.Failed;
+                }
+                frames++;
+            }
+            WriteReport(options, frames, wall.Elapsed.TotalSeconds, host.AnalyticsEvents);
+            if (!string.IsNullOrEmpty(internalScene))
+                output.WriteLine(Timings(internalScene, host.Stats, options));
+            return CommandLine.Ok;
+        }
+    }
+
+    /// <summary>Applies the start options and loads the first scene. False when the run ends here (<paramref name="code"/> says how).</summary>
+    private static bool LoadFirstScene(GameOptions options, string? internalScene, TextWriter output, TextWriter error, out int code)
+    {
         if (options.Reset)
             StoredSettings.DeleteAll();
         if (options.Level is { } level)
             StoredSettings.SetInt("level", level);
         StoredSettings.Save();
 
+        code = CommandLine.Ok;
+        if (internalScene is not null)
+        {
+            HostScenes.Register();
+            SceneManager.LoadSceneNow(internalScene);
+            return true;
+        }
         GameScenes.Register();
         if (SceneManager.sceneCountInBuildSettings == 0)
         {
             output.WriteLine("No game scenes are registered yet: nothing to run.");
-            WriteReport(options, frames: 0, wallSeconds: 0, host);
-            return CommandLine.Ok;
+            return false;
         }
         try
         {
@@ -58,27 +158,28 @@ internal static class Game
         catch (ArgumentException e)
         {
             error.WriteLine($"sprayrunner: {e.Message}");
-            return CommandLine.Failed;
+            code = CommandLine.Failed;
+            return false;
         }
-
-        var wall = Stopwatch.StartNew();
-        var frames = 0;
-        while (!Application.QuitRequested
-               && (options.Frames is not { } maxFrames || frames < maxFrames)
-               && (options.Seconds is not { } maxSeconds || Time.unscaledTime < maxSeconds))
-        {
-            host.AdvanceFrames(1);
-            frames++;
-        }
-        WriteReport(options, frames, wall.Elapsed.TotalSeconds, host);
-        return CommandLine.Ok;
+        return true;
     }
 
-    private static void WriteReport(GameOptions options, int frames, double wallSeconds, HeadlessHost host)
+    private static bool WithinLimits(GameOptions options, int frames)
+        => (options.Frames is not { } maxFrames || frames < maxFrames)
+           && (options.Seconds is not { } maxSeconds || Time.unscaledTime < maxSeconds);
+
+    private static string Timings(string scene, FrameStats stats, GameOptions options)
+    {
+        var fps = stats.MedianFrameMilliseconds > 0 ? 1000.0 / stats.MedianFrameMilliseconds : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{scene} at {options.Width} x {options.Height}: {stats.Frames} frames, {fps:0} fps, drawing {stats.MedianDrawMilliseconds:0.00} ms CPU per frame (median of the last {Math.Min(stats.Frames, FrameStats.Window)} frames; mean {stats.AverageDrawMilliseconds:0.00} ms over all)");
+    }
+
+    private static void WriteReport(GameOptions options, int frames, double wallSeconds, MemorySink analytics)
     {
         if (options.Report is null)
             return;
-        RunReport.Write(options.Report, new RunReport.Totals(frames, Time.unscaledTime, wallSeconds, host.AnalyticsEvents.Events.Count));
+        RunReport.Write(options.Report, new RunReport.Totals(frames, Time.unscaledTime, wallSeconds, analytics.Events.Count));
     }
 
     /// <summary>The data folder: --data-dir, else $SPRAYRUNNER_DATA, else the user's local application data.</summary>

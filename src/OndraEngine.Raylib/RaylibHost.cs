@@ -1,0 +1,342 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RImage = Raylib_cs.Image;
+
+namespace OndraEngine.RaylibHost;
+
+/// <summary>
+/// Runs the engine in a desktop window drawn through raylib: a resizable portrait window, the mouse as the touch
+/// pointer, the keyboard for keys and typed text, and the host's own renderer for the world, the canvas and the
+/// overlay. F3 toggles a debug view. Creating a host resets the engine as <see cref="HeadlessHost"/> does; the window
+/// opens with <see cref="Open"/>. Every raylib call of the game happens inside this project.
+/// </summary>
+public sealed class RaylibHost : IInputSource, IDisposable
+{
+    /// <summary>The window's width when nothing else is asked for.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>The window's height when nothing else is asked for.</summary>
+    public const int DefaultHeight = 960;
+
+    /// <summary>The window title.</summary>
+    public const string Title = "Spray Runner";
+
+    /// <summary>Frames per second when the game sets no target and no vertical sync.</summary>
+    public const int DefaultFrameRate = 60;
+
+    private static readonly (KeyCode key, KeyboardKey raylib)[] keyMap = BuildKeyMap();
+
+    private readonly int requestedWidth;
+    private readonly int requestedHeight;
+    private readonly bool hidden;
+    private readonly Stopwatch tickWatch = new();
+    private readonly Stopwatch drawWatch = new();
+    private TextureUploader? textures;
+    private FontLibrary? fonts;
+    private SceneRenderer? scene;
+    private UIDrawListRenderer? ui;
+    private DebugView? debugView;
+    private string? screenshotPath;
+    private int appliedTarget = int.MinValue;
+    private int appliedVSync = int.MinValue;
+    private int frame;
+    private bool disposed;
+
+    /// <summary>Resets the engine and takes over its input; the window opens with <see cref="Open"/>.</summary>
+    /// <param name="seed">Seed of the global generator.</param>
+    /// <param name="dataFolder">The data folder for stored settings and analytics; null keeps them in memory.</param>
+    /// <param name="width">Window width in pixels.</param>
+    /// <param name="height">Window height in pixels.</param>
+    /// <param name="hidden">Open the window hidden (drawing and screenshots still work).</param>
+    /// <exception cref="DataFolderLockedException">Another instance uses <paramref name="dataFolder"/>.</exception>
+    public RaylibHost(int seed = 1, string? dataFolder = null, int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        requestedWidth = width;
+        requestedHeight = height;
+        this.hidden = hidden;
+        Engine.CloseDataFolder();
+        Engine.Reset();
+        Analytics.Reset();
+        Device.ClearRecorded();
+        Screen.SetSize(width, height);
+        Random.InitState(seed);
+        Engine.RethrowExceptions = false;
+        Engine.InputSource = this;
+        if (dataFolder is null)
+        {
+            StoredSettings.OpenInMemory();
+            Analytics.Initialize(AnalyticsEvents);
+        }
+        else
+        {
+            Engine.OpenDataFolder(dataFolder, AnalyticsEvents);
+        }
+    }
+
+    /// <summary>Every analytics event sent while this host runs (also written to the data folder when there is one).</summary>
+    public MemorySink AnalyticsEvents { get; } = new();
+
+    /// <summary>Timings of the frames drawn so far.</summary>
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>True between <see cref="Open"/> and <see cref="Dispose"/>.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>True once the window was closed by the player or the game asked to quit.</summary>
+    public bool ShouldClose => !IsOpen || Application.QuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Whether the debug view (collider outlines, debug lines, timings) is drawn; F3 toggles it.</summary>
+    public bool DebugViewVisible
+    {
+        get => debugView?.Visible ?? false;
+        set
+        {
+            if (debugView is not null)
+                debugView.Visible = value;
+        }
+    }
+
+    /// <summary>The text measurer of the window's fonts (valid once open).</summary>
+    public ITextMeasurer TextMeasurer => fonts ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>True when a display to open a window on is known (on Linux: DISPLAY or WAYLAND_DISPLAY is set).
+    /// Opening a window without one would end the process inside raylib.</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window and loads the fonts and the lighting shader.</summary>
+    /// <exception cref="InvalidOperationException">There is no display, or the window or its OpenGL 3.3 context could not be made.</exception>
+    public void Open()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (IsOpen)
+            return;
+        if (!DisplayAvailable)
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run with --headless, or under Xvfb.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (hidden)
+            flags |= ConfigFlags.HiddenWindow;
+        if (Application.vSyncCount > 0)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(requestedWidth, requestedHeight, Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (OpenGL 3.3 is needed).");
+        IsOpen = true;
+        // Esc belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(100, 100);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Time.RealClock = static () => Raylib.GetTime();
+        textures = new TextureUploader();
+        fonts = new FontLibrary(FontLibrary.DefaultFolders());
+        fonts.Preload(Font.Default);
+        ui = new UIDrawListRenderer(textures, fonts);
+        scene = new SceneRenderer(textures, fonts);
+        UIFrame.textMeasurer = fonts;
+        debugView = new DebugView(fonts);
+        ApplyPacing();
+    }
+
+    /// <summary>Saves a PNG of the next frame drawn to <paramref name="path"/> (folders are created).</summary>
+    public void RequestScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        screenshotPath = Path.GetFullPath(path);
+    }
+
+    /// <summary>True while a requested screenshot has not been taken yet.</summary>
+    public bool ScreenshotPending => screenshotPath is not null;
+
+    /// <summary>Runs one frame: the engine's tick with raylib's last frame time, then the drawing.</summary>
+    public void RunFrame()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!IsOpen)
+            throw new InvalidOperationException("Open the window before running frames.");
+        var frameSeconds = Raylib.GetFrameTime();
+        ApplyPacing();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            debugView!.Visible = !debugView.Visible;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        tickWatch.Restart();
+        Engine.Tick(frameSeconds);
+        tickWatch.Stop();
+
+        drawWatch.Restart();
+        Raylib.BeginDrawing();
+        Draw();
+        drawWatch.Stop();
+        if (screenshotPath is { } path)
+        {
+            screenshotPath = null;
+            SaveScreenshot(path);
+        }
+        Raylib.EndDrawing();
+        Debug.ExpireLines();
+        frame++;
+        Stats.Record(frameSeconds * 1000.0, tickWatch.Elapsed.TotalMilliseconds, drawWatch.Elapsed.TotalMilliseconds);
+    }
+
+    private void Draw()
+    {
+        scene!.Draw(frame);
+        // The 2D passes draw in y-down window space, where raylib's own shapes and ours wind both ways.
+        Rlgl.DisableBackfaceCulling();
+        ui!.BeginFrame();
+        ui.Draw(UIFrame.Build(), frame);
+        if (Engine.OnGuiCount > 0)
+            ui.Draw(UIFrame.RunOverlay(), frame);
+        if (debugView!.Visible)
+        {
+            if (scene.LastCamera is { } cam)
+                debugView.DrawWorld(cam);
+            debugView.DrawPanel(Stats, scene.DrawnMeshes, scene.CulledMeshes, scene.Meshes.Count, ui.CommandsDrawn);
+        }
+        // Everything queued reaches OpenGL inside the measured time; the swap that follows only waits.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        // Read the back buffer before the swap: its contents are undefined after EndDrawing.
+        Rlgl.DrawRenderBatchActive();
+        RImage image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path))
+                throw new IOException($"The screenshot could not be written to {path}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Follows <see cref="Application.vSyncCount"/> and <see cref="Application.targetFrameRate"/>: vertical
+    /// sync paces by itself; otherwise the target rate, or <see cref="DefaultFrameRate"/> when none is set.</summary>
+    private void ApplyPacing()
+    {
+        var vsync = Application.vSyncCount;
+        var target = Application.targetFrameRate;
+        if (vsync == appliedVSync && target == appliedTarget)
+            return;
+        if (vsync != appliedVSync)
+        {
+            if (vsync > 0)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else if (appliedVSync != int.MinValue)
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        Raylib.SetTargetFPS(target > 0 ? target : vsync > 0 ? 0 : DefaultFrameRate);
+        appliedVSync = vsync;
+        appliedTarget = target;
+    }
+
+    void IInputSource.Poll(InputState state)
+    {
+        if (!IsOpen)
+            return;
+        var m = Raylib.GetMousePosition();
+        state.pointerPosition = new Vector2(m.X, Screen.height - m.Y);
+        PollButton(state, 0, MouseButton.Left);
+        PollButton(state, 1, MouseButton.Right);
+        PollButton(state, 2, MouseButton.Middle);
+        state.scrollDelta = Raylib.GetMouseWheelMove();
+        foreach (var (key, raylibKey) in keyMap)
+            state.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue)
+                state.Type((char)c);
+            else
+                state.Type(char.ConvertFromUtf32(c));
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            state.Type('\b');
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            state.Type('\n');
+    }
+
+    private static void PollButton(InputState state, int button, MouseButton raylibButton)
+    {
+        state.SetButton(button, Raylib.IsMouseButtonDown(raylibButton));
+        // A click inside one frame is down and up again by now: report both so the game still sees it.
+        if (Raylib.IsMouseButtonPressed(raylibButton))
+            state.ReportPress(button);
+        if (Raylib.IsMouseButtonReleased(raylibButton))
+            state.ReportRelease(button);
+    }
+
+    /// <summary>Quits the game (OnApplicationQuit, stores written), gives the data folder up and closes the window.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        try
+        {
+            Engine.Quit();
+            Engine.CloseDataFolder();
+        }
+        finally
+        {
+            if (Engine.InputSource == this)
+                Engine.InputSource = null;
+            if (IsOpen)
+            {
+                debugView = null;
+                ui = null;
+                scene?.Dispose();
+                fonts?.Dispose();
+                textures?.Dispose();
+                Raylib.CloseWindow();
+                IsOpen = false;
+            }
+            Time.RealClock = null;
+            UIFrame.textMeasurer = DefaultTextMeasurer.Instance;
+        }
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(KeyCode, KeyboardKey)>
+        {
+            (KeyCode.Backspace, KeyboardKey.Backspace),
+            (KeyCode.Tab, KeyboardKey.Tab),
+            (KeyCode.Return, KeyboardKey.Enter),
+            (KeyCode.Escape, KeyboardKey.Escape),
+            (KeyCode.Space, KeyboardKey.Space),
+            (KeyCode.Delete, KeyboardKey.Delete),
+            (KeyCode.UpArrow, KeyboardKey.Up),
+            (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.LeftArrow, KeyboardKey.Left),
+            (KeyCode.Home, KeyboardKey.Home),
+            (KeyCode.End, KeyboardKey.End),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift),
+            (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl),
+            (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
+            (KeyCode.RightAlt, KeyboardKey.RightAlt),
+        };
+        for (var i = 0; i < 10; i++)
+            map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (var i = 0; i < 26; i++)
+            map.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (var i = 0; i < 12; i++)
+            map.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        return [.. map];
+    }
+}

@@ -1,0 +1,287 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RMesh = Raylib_cs.Mesh;
+
+namespace OndraEngine.RaylibHost;
+
+/// <summary>
+/// Keeps every drawn engine mesh uploaded: once, then again when its version changes. A mesh of the same size is
+/// updated in place (its buffers are dynamic once it changed twice); other changes upload it afresh. Meshes not drawn
+/// for a while, or destroyed, are freed.
+/// </summary>
+internal sealed class MeshUploader : IDisposable
+{
+    /// <summary>Raylib indexes with 16 bits.</summary>
+    internal const int MaxVerticesPerChunk = 65535;
+
+    private const int evictAfterFrames = 600;
+
+    private readonly Dictionary<Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> evictions = [];
+    private int[] remap = [];
+    private readonly List<int> chunkVertices = [];
+    private readonly List<ushort> chunkIndices = [];
+    private Vector3[] computedNormals = [];
+
+    /// <summary>Number of meshes on the GPU.</summary>
+    public int Count => uploaded.Count;
+
+    /// <summary>Number of uploads (first or changed) since the start, for diagnostics.</summary>
+    public int UploadCount { get; private set; }
+
+    /// <summary>The upload of <paramref name="mesh"/>, made or refreshed as needed.</summary>
+    public GpuMesh Get(Mesh mesh, int frame)
+    {
+        if (!uploaded.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh();
+            uploaded.Add(mesh, gpu);
+        }
+        gpu.lastUsedFrame = frame;
+        if (gpu.version != mesh.version)
+        {
+            Upload(mesh, gpu);
+            gpu.version = mesh.version;
+        }
+        return gpu;
+    }
+
+    /// <summary>Frees uploads of meshes that were destroyed or not drawn for a while.</summary>
+    public void Evict(int frame)
+    {
+        foreach (var (mesh, gpu) in uploaded)
+        {
+            if (!mesh.IsAlive() || frame - gpu.lastUsedFrame > evictAfterFrames)
+                evictions.Add(mesh);
+        }
+        foreach (var mesh in evictions)
+        {
+            Unload(uploaded[mesh]);
+            uploaded.Remove(mesh);
+        }
+        evictions.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in uploaded.Values)
+            Unload(gpu);
+        uploaded.Clear();
+    }
+
+    private void Upload(Mesh mesh, GpuMesh gpu)
+    {
+        UploadCount++;
+        gpu.uploads++;
+        var vertices = mesh.VertexBuffer;
+        var normals = mesh.NormalBuffer.Length == vertices.Length ? mesh.NormalBuffer : ComputeNormals(mesh);
+        var b = mesh.bounds;
+        gpu.boundsCenter = b.center;
+        gpu.boundsRadius = b.extents.magnitude;
+
+        if (TryUpdateInPlace(mesh, gpu, normals))
+            return;
+
+        Unload(gpu);
+        var dynamic = gpu.uploads > 1 || mesh.dynamicHint;
+        gpu.submeshes = new RMesh[mesh.subMeshCount][];
+        for (var s = 0; s < gpu.submeshes.Length; s++)
+        {
+            var indices = mesh.IndexBuffer(s);
+            if (indices.Length == 0)
+            {
+                gpu.submeshes[s] = [];
+            }
+            else if (vertices.Length <= MaxVerticesPerChunk)
+            {
+                var rm = Allocate(vertices.Length, indices.Length / 3);
+                FillVertices(ref rm, mesh, normals, null);
+                FillIndices(ref rm, indices);
+                Raylib.UploadMesh(ref rm, dynamic);
+                gpu.submeshes[s] = [rm];
+            }
+            else
+            {
+                gpu.submeshes[s] = Split(mesh, normals, indices, dynamic);
+            }
+        }
+    }
+
+    /// <summary>A mesh that kept its vertex and index counts (a procedural mesh redrawn each frame) is rewritten
+    /// into the buffers it already has.</summary>
+    private bool TryUpdateInPlace(Mesh mesh, GpuMesh gpu, Vector3[] normals)
+    {
+        var vertices = mesh.VertexBuffer;
+        if (gpu.submeshes.Length != mesh.subMeshCount || vertices.Length > MaxVerticesPerChunk)
+            return false;
+        for (var s = 0; s < gpu.submeshes.Length; s++)
+        {
+            var chunks = gpu.submeshes[s];
+            var indexCount = mesh.IndexBuffer(s).Length;
+            if (indexCount == 0 ? chunks.Length != 0 : chunks.Length != 1 || chunks[0].VertexCount != vertices.Length || chunks[0].TriangleCount * 3 != indexCount)
+                return false;
+        }
+        for (var s = 0; s < gpu.submeshes.Length; s++)
+        {
+            if (gpu.submeshes[s].Length == 0)
+                continue;
+            ref var rm = ref gpu.submeshes[s][0];
+            FillVertices(ref rm, mesh, normals, null);
+            FillIndices(ref rm, mesh.IndexBuffer(s));
+            UpdateBuffers(rm);
+        }
+        return true;
+    }
+
+    private static unsafe void UpdateBuffers(RMesh rm)
+    {
+        var n = rm.VertexCount;
+        Raylib.UpdateMeshBuffer(rm, 0, rm.Vertices, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(rm, 1, rm.TexCoords, n * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(rm, 2, rm.Normals, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(rm, 3, rm.Colors, n * 4, 0);
+        // The index buffer is a buffer object like the others; rewriting it through the same call works on desktop GL.
+        Raylib.UpdateMeshBuffer(rm, 6, rm.Indices, rm.TriangleCount * 3 * sizeof(ushort), 0);
+    }
+
+    private RMesh[] Split(Mesh mesh, Vector3[] normals, int[] indices, bool dynamic)
+    {
+        var vertexCount = mesh.VertexBuffer.Length;
+        if (remap.Length < vertexCount)
+            remap = new int[vertexCount];
+        Array.Fill(remap, -1, 0, vertexCount);
+        var chunks = new List<RMesh>();
+        chunkVertices.Clear();
+        chunkIndices.Clear();
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            var needed = 0;
+            for (var k = 0; k < 3; k++)
+            {
+                if (remap[indices[t + k]] < 0)
+                    needed++;
+            }
+            if (chunkVertices.Count + needed > MaxVerticesPerChunk)
+                chunks.Add(FlushChunk(mesh, normals, dynamic));
+            for (var k = 0; k < 3; k++)
+            {
+                var v = indices[t + k];
+                if (remap[v] < 0)
+                {
+                    remap[v] = chunkVertices.Count;
+                    chunkVertices.Add(v);
+                }
+                chunkIndices.Add((ushort)remap[v]);
+            }
+        }
+        if (chunkIndices.Count > 0)
+            chunks.Add(FlushChunk(mesh, normals, dynamic));
+        return [.. chunks];
+    }
+
+    private RMesh FlushChunk(Mesh mesh, Vector3[] normals, bool dynamic)
+    {
+        var rm = Allocate(chunkVertices.Count, chunkIndices.Count / 3);
+        FillVertices(ref rm, mesh, normals, chunkVertices);
+        CollectionsMarshal.AsSpan(chunkIndices).CopyTo(rm.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref rm, dynamic);
+        foreach (var v in chunkVertices)
+            remap[v] = -1;
+        chunkVertices.Clear();
+        chunkIndices.Clear();
+        return rm;
+    }
+
+    private static RMesh Allocate(int vertexCount, int triangleCount)
+    {
+        var rm = new RMesh(vertexCount, triangleCount);
+        rm.AllocVertices();
+        rm.AllocNormals();
+        rm.AllocTexCoords();
+        rm.AllocColors();
+        rm.AllocIndices();
+        return rm;
+    }
+
+    /// <summary>Copies the vertex channels (all of them, or those listed in <paramref name="pick"/>). Missing
+    /// channels are filled: texture coordinates with zero, colours with white, so every upload has the same layout.</summary>
+    private static void FillVertices(ref RMesh rm, Mesh mesh, Vector3[] normals, List<int>? pick)
+    {
+        var positions = rm.VerticesAs<Vector3>();
+        var normalOut = rm.NormalsAs<Vector3>();
+        var uvOut = rm.TexCoordsAs<Vector2>();
+        var colorOut = rm.ColorsAs<Color32>();
+        var src = mesh.VertexBuffer;
+        var uv = mesh.UvBuffer;
+        var colors = mesh.ColorBuffer;
+        if (pick is null)
+        {
+            src.AsSpan().CopyTo(positions);
+            normals.AsSpan(0, src.Length).CopyTo(normalOut);
+            if (uv.Length == src.Length)
+                uv.AsSpan().CopyTo(uvOut);
+            else
+                uvOut.Clear();
+            if (colors.Length == src.Length)
+            {
+                for (var i = 0; i < colors.Length; i++)
+                    colorOut[i] = colors[i];
+            }
+            else
+            {
+                colorOut.Fill(new Color32(255, 255, 255, 255));
+            }
+            return;
+        }
+        for (var i = 0; i < pick.Count; i++)
+        {
+            var v = pick[i];
+            positions[i] = src[v];
+            normalOut[i] = normals[v];
+            uvOut[i] = uv.Length == src.Length ? uv[v] : default;
+            colorOut[i] = colors.Length == src.Length ? colors[v] : new Color32(255, 255, 255, 255);
+        }
+    }
+
+    private static void FillIndices(ref RMesh rm, int[] indices)
+    {
+        var output = rm.IndicesAs<ushort>();
+        for (var i = 0; i < indices.Length; i++)
+            output[i] = (ushort)indices[i];
+    }
+
+    /// <summary>Smooth normals for a mesh that has none (the engine mesh itself is left alone).</summary>
+    private Vector3[] ComputeNormals(Mesh mesh)
+    {
+        var vertices = mesh.VertexBuffer;
+        if (computedNormals.Length < vertices.Length)
+            computedNormals = new Vector3[vertices.Length];
+        var result = computedNormals;
+        Array.Clear(result, 0, vertices.Length);
+        for (var s = 0; s < mesh.subMeshCount; s++)
+        {
+            var indices = mesh.IndexBuffer(s);
+            for (var t = 0; t + 2 < indices.Length; t += 3)
+            {
+                int ia = indices[t], ib = indices[t + 1], ic = indices[t + 2];
+                var n = Vector3.Cross(vertices[ib] - vertices[ia], vertices[ic] - vertices[ia]);
+                result[ia] += n;
+                result[ib] += n;
+                result[ic] += n;
+            }
+        }
+        for (var i = 0; i < vertices.Length; i++)
+            result[i] = result[i].normalized;
+        return result;
+    }
+
+    private static void Unload(GpuMesh gpu)
+    {
+        foreach (var chunks in gpu.submeshes)
+        {
+            foreach (var rm in chunks)
+                Raylib.UnloadMesh(rm);
+        }
+        gpu.submeshes = [];
+    }
+}
