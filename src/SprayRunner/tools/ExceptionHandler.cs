@@ -27,8 +27,14 @@ public class ExceptionHandler : MB
     /// <summary>The text colour this frame: <see cref="foregroundColor"/> with its alpha scaled by <see cref="t"/>.</summary>
     public Color textColor;
 
+    /// <summary>The label's style: word wrap on; size, text colour and background follow the fade every frame.</summary>
+    public GUIStyle style = new() { wordWrap = true };
+
     // The log may call from any thread.
     private readonly Lock gate = new();
+
+    // Measures the text for the label's height; reused every frame.
+    private readonly GUIContent measured = new();
 
     // One pixel of the background colour, refilled every frame as the fade goes on.
     private Texture2D? backgroundTexture;
@@ -36,8 +42,12 @@ public class ExceptionHandler : MB
     /// <summary>The label's background this frame: one pixel of <see cref="backgroundColor"/> with its alpha scaled by <see cref="t"/>.</summary>
     public Texture2D background => backgroundTexture ??= NewPixel();
 
-    // A copy of the object must not share (and later destroy) the original's pixel.
-    protected override void Awake() => backgroundTexture = NewPixel();
+    // A copy of the object must not share (and later destroy) the original's pixel, nor its style.
+    protected override void Awake()
+    {
+        backgroundTexture = NewPixel();
+        style = new GUIStyle(style);
+    }
 
     protected override void OnEnable() => Debug.LogMessageReceived += OnLogMessage;
 
@@ -53,6 +63,19 @@ public class ExceptionHandler : MB
         textColor = Col.A(foregroundColor, foregroundColor.a * t);
         background.SetPixel(0, 0, Col.A(backgroundColor, backgroundColor.a * t));
         background.Apply();
+        style.fontSize = fontSize;
+        style.normal.textColor = textColor;
+        style.normal.background = background;
+    }
+
+    /// <summary>Draws the error at the top left, across the screen and as tall as its wrapped text.</summary>
+    protected override void OnGUI()
+    {
+        if (t <= 0f || error.Length == 0)
+            return;
+        measured.text = error;
+        float height = style.CalcHeight(measured, Screen.width);
+        GUI.Label(new Rect(0f, 0f, Screen.width, height), error, style);
     }
 
     protected override void OnDestroy()

@@ -93,4 +93,26 @@ public sealed class ExceptionHandlerTests : IDisposable
         var copy = Holon.Instantiate(handler.holon).GetComponent<ExceptionHandler>()!;
         Assert.NotSame(handler.background, copy.background);
     }
+
+    [Fact]
+    public void Overlay_DrawsTheErrorOverItsFadingBackground_AtTheTopLeft()
+    {
+        Assert.Equal(0, UIFrame.RunOverlay().Count);
+
+        Debug.LogError("boom");
+        host.AdvanceFrames(1);
+        var commands = UIFrame.RunOverlay().Commands.ToArray();
+        var back = Assert.Single(commands, c => c.kind == UIDrawKind.Rect);
+        Assert.Same(handler.background, back.texture);
+        Assert.Equal(new Vector2(0, 0), back.rect.position);
+        Assert.Equal(Screen.width, back.rect.width);
+        var text = commands.Where(c => c.kind == UIDrawKind.Text).ToList();
+        Assert.StartsWith("Error: boom", text[0].text, StringComparison.Ordinal);
+        Assert.All(text, c => Assert.Equal(handler.textColor, c.color));
+        Assert.Equal(30f, text[0].fontSize);
+        Assert.True(back.rect.height >= text.Count * 30f * 0.9f);
+
+        host.AdvanceSeconds(3f);
+        Assert.Equal(0, UIFrame.RunOverlay().Count);
+    }
 }
