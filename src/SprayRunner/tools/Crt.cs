@@ -65,14 +65,16 @@ public static class Crt
     }
 
     /// <summary>A copy of a uniformly chosen template of <paramref name="goPfs"/> at pos under parTf, turned as
-    /// <paramref name="rt"/> says: the template's own rotation, a random turn about the up axis, or rot.</summary>
+    /// <paramref name="rt"/> says: the template's own rotation, a random turn about the up axis, or rot (an omitted
+    /// rot counts as the identity).</summary>
     public static Holon RndGo(Vector3 pos, IReadOnlyList<Holon> goPfs, RotType rt = RotType.Def, Quaternion rot = default, Transform? parTf = null)
     {
         var pf = goPfs[Rnd.Idx(goPfs.Count)];
         var rotation = rt switch
         {
             RotType.Rnd => Quaternion.Euler(0f, Rnd.Ang, 0f),
-            RotType.Rot => rot,
+            // An omitted rotation is all zeros, which is no rotation at all: read it as none.
+            RotType.Rot => rot.IsDefault() ? Quaternion.identity : rot,
             _ => pf.transform.rotation,
         };
         return Holon.Instantiate(pf, pos, rotation, parTf);

@@ -390,7 +390,8 @@ public static partial class IO
     /// <summary>
     /// The common line scan: skips to the class head, then copies "///&lt;summary&gt;" lines (a tab before, one line
     /// break after) and "// " banners (two line breaks after), and hands every "public static" method head to
-    /// <paramref name="forward"/> with its name, return type and forwarded argument names. Other lines are dropped.
+    /// <paramref name="forward"/> with its name, return type and forwarded argument names. Other lines (bodies,
+    /// private members, public static fields) are dropped.
     /// </summary>
     private static void Scan(string input, string classHead, StringBuilder sb, Action<StringBuilder, string, string, string, string> forward)
     {
@@ -415,6 +416,8 @@ public static partial class IO
             {
                 var open = line.IndexOf('(', StringComparison.Ordinal);
                 var close = line.LastIndexOf(')');
+                if (open < 0 || close < open)
+                    continue; // a field or property, not a method head
                 var beforeOpen = line[..open].Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 var name = beforeOpen[^1];
                 var returnType = line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[2];

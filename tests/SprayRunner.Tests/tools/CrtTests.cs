@@ -123,6 +123,7 @@ public sealed class CrtTests : IDisposable
         var rot = Quaternion.Euler(10f, 20f, 30f);
         Assert.True(Quaternion.Angle(template.transform.rotation, Crt.RndGo(Vector3.zero, pfs).transform.rotation) < 0.01f);
         Assert.True(Quaternion.Angle(rot, Crt.RndGo(Vector3.zero, pfs, RotType.Rot, rot).transform.rotation) < 0.01f);
+        Assert.Equal(Quaternion.identity, Crt.RndGo(Vector3.zero, pfs, RotType.Rot).transform.rotation);
         var turns = Enumerable.Range(0, 20).Select(_ => Crt.RndGo(Vector3.zero, pfs, RotType.Rnd).transform).ToList();
         Assert.All(turns, t => Near(Vector3.up, t.up));
         Assert.True(turns.Select(t => Mathf.Round(t.eulerAngles.y)).Distinct().Count() > 10);

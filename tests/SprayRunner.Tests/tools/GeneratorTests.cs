@@ -116,6 +116,8 @@ public sealed class GeneratorTests : IDisposable
                 public static void TfRot(this Holon a, Vector3 rot, [Marked] Space spc, Transform? tf = null) {
                 }
 
+                public static int Count = 0;
+
                 private static Transform Down(Transform t, int[] childs) {
                     return t;
                 }
