@@ -7,7 +7,8 @@ namespace OndraEngine;
 /// A shape that takes part in physics: solid, or a trigger volume that only reports overlaps. A collider
 /// with no rigidbody on its holon or above is static; a child collider belongs to its parent's rigidbody.
 /// Sizes are scaled by the transform's lossy scale. A static collider whose transform is moved by code is
-/// driven to the new place during the next physics step, so it pushes and carries what it touches.
+/// driven to the new place during the next physics step, so it pushes and carries what it touches; a move of
+/// more than 5 m in one step is a placement and jumps instead, and triggers always jump.
 /// </summary>
 public abstract partial class Collider : Component
 {

@@ -50,6 +50,8 @@ public struct LayerMask : IEquatable<LayerMask>
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is a number from 0 to 31.");
         if (layer < defaultNames.Length && defaultNames[layer].Length > 0)
             throw new ArgumentException($"Layer {layer} is built in as '{defaultNames[layer]}'.", nameof(layer));
+        // The physics world's reset puts the names back; make sure it is registered to do so.
+        _ = PhysicsWorld.Instance;
         names[layer] = layerName ?? "";
     }
 

@@ -19,6 +19,7 @@ public static class Physics
     private static readonly int[] layerIgnores = new int[32];
     private static readonly HashSet<ulong> ignoredPairs = [];
     private static Vector3 gravityValue = defaultGravity;
+    private static bool hitTriggers = true;
 
     /// <summary>Acceleration of every body that uses gravity, in m/s² (default (0, −9.81, 0)).</summary>
     public static Vector3 gravity
@@ -32,7 +33,15 @@ public static class Physics
     }
 
     /// <summary>Whether queries report trigger colliders when they do not say (true by default).</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    public static bool queriesHitTriggers
+    {
+        get => hitTriggers;
+        set
+        {
+            _ = PhysicsWorld.Instance;
+            hitTriggers = value;
+        }
+    }
 
     /// <summary>Makes colliders on layers <paramref name="layer1"/> and <paramref name="layer2"/> pass through each
     /// other (no contacts, no trigger callbacks), or collide again.</summary>
@@ -137,7 +146,7 @@ public static class Physics
     internal static void ResetSettings()
     {
         gravityValue = defaultGravity;
-        queriesHitTriggers = true;
+        hitTriggers = true;
         Array.Clear(layerIgnores);
         ignoredPairs.Clear();
         LayerMask.ResetNames();

@@ -153,6 +153,9 @@ internal sealed partial class PhysicsWorld
                     continue;
                 if (!owners.TryGetValue(cd.Key.Key1, out var c1) || !owners.TryGetValue(cd.Key.Key2, out var c2))
                     continue;
+                // A collider that just became a trigger may keep its arbiter for a step.
+                if (c1.isTrigger || c2.isTrigger)
+                    continue;
                 if (c1.Body != arbiter.Body1)
                     (c1, c2) = (c2, c1);
                 var pair = Touch(c1, c2, false);
