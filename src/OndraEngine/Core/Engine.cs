@@ -128,6 +128,13 @@ public static partial class Engine
     /// <summary>Forgets every object, routine, scene and setting of the engine so a test starts from nothing.</summary>
     public static void Reset()
     {
+        // What the last run left behind is dead: references kept in static fields test as not alive.
+        foreach (var h in holons)
+        {
+            h.destroyed = true;
+            foreach (var c in h.components)
+                c.destroyed = true;
+        }
         holons.Clear();
         deferred.Clear();
         removals.Clear();

@@ -11,7 +11,11 @@ namespace OndraEngine;
 public sealed class FrameRoutine : YieldInstruction
 {
     private readonly List<IEnumerator> stack = new(2);
-    private object? waitingOn;
+    private YieldInstruction? waitingOn;
+    // A timed wait lives in the routine, not in the instruction, so instructions can be shared.
+    private double dueAt;
+    private bool dueUnscaled;
+    private bool timed;
 
     internal FrameRoutine(Behaviour owner, IEnumerator body)
     {
@@ -35,6 +39,7 @@ public sealed class FrameRoutine : YieldInstruction
         isDone = true;
         stack.Clear();
         waitingOn = null;
+        timed = false;
     }
 
     /// <summary>Resumes the routine if what it waits on is over.</summary>
@@ -42,12 +47,18 @@ public sealed class FrameRoutine : YieldInstruction
     {
         if (isDone)
             return;
-        switch (waitingOn)
-        {
-            case YieldInstruction y when y.KeepWaiting:
-                return;
-        }
+        if (timed && (dueUnscaled ? Time.unscaledTime : Time.timeAsDouble) + Time.DueTolerance < dueAt)
+            return;
+        if (waitingOn is not null && waitingOn.KeepWaiting)
+            return;
         Advance();
+    }
+
+    private void WaitUntilTime(double due, bool unscaled)
+    {
+        timed = true;
+        dueAt = due;
+        dueUnscaled = unscaled;
     }
 
     /// <summary>Runs steps until the routine yields something to wait on or ends.</summary>
@@ -80,17 +91,23 @@ public sealed class FrameRoutine : YieldInstruction
                 continue;
             }
             var yielded = top.Current;
+            waitingOn = null;
+            timed = false;
             switch (yielded)
             {
                 case IEnumerator nested:
                     stack.Add(nested);
                     continue;
+                case WaitSeconds w:
+                    WaitUntilTime(Time.timeAsDouble + w.seconds, unscaled: false);
+                    return;
+                case WaitRealSeconds w:
+                    WaitUntilTime(Time.unscaledTime + (double)w.seconds, unscaled: true);
+                    return;
                 case YieldInstruction y:
-                    y.Begin();
                     waitingOn = y;
                     return;
                 default:
-                    waitingOn = null;
                     return;
             }
         }

@@ -131,3 +131,41 @@ public sealed class FrameRoutineTests : IDisposable
         Assert.Equal(0, b.calls);
     }
 }
+
+public sealed class SharedWaitTests : IDisposable
+{
+    private readonly HeadlessHost host = new(frameTime: 0.1f);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void OneWaitInstance_SharedByOverlappingRoutines_TimesEachOnItsOwn()
+    {
+        var wait = new WaitSeconds(0.3f);
+        var b = new Holon("h").AddComponent<Host>();
+        var done = new List<string>();
+        b.StartRoutine(After("first"));
+        host.AdvanceFrames(2);
+        b.StartRoutine(After("second"));
+        host.AdvanceFrames(1);
+        Assert.Equal(["first"], done);
+        host.AdvanceFrames(2);
+        Assert.Equal(["first", "second"], done);
+
+        System.Collections.IEnumerator After(string name)
+        {
+            yield return wait;
+            done.Add(name);
+        }
+    }
+
+    [Fact]
+    public void AfterAReset_ObjectsOfTheLastRunAreNotAlive()
+    {
+        var old = new Holon("old");
+        var component = old.AddComponent<Host>();
+        using var fresh = new HeadlessHost();
+        Assert.False(old.IsAlive());
+        Assert.False(component.IsAlive());
+    }
+}
