@@ -367,6 +367,7 @@ internal sealed partial class PhysicsWorld : IEngineSubsystem
                 // Going away with its holon: end its pairs now; its own removal then finds nothing left to do.
                 EndPairsOf(c);
                 triggers.Remove(c);
+                pendingSync.Remove(c);
                 continue;
             }
             var next = NearestRigidbody(c);

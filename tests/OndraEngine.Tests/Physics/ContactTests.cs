@@ -151,6 +151,39 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(["foot:CollisionEnter:ground", "root:CollisionEnter:ground"], ContactLog.Log);
     }
 
+    [Fact]
+    public void GivingAStaticColliderARigidbodyInsideOnCollisionEnter_KeepsTheContactGoing()
+    {
+        Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var crate = Build.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.one);
+        crate.holon.AddComponent<ContactLog>().onCollisionEnter = (self, c) =>
+        {
+            if (c.collider.name == "ball" && self.GetComponent<Rigidbody>() is null)
+                self.holon.AddComponent<Rigidbody>();
+        };
+        var rb = Build.Ball("ball", new Vector3(0f, 2f, 0f));
+        rb.holon.AddComponent<ContactLog>().logStays = false;
+        host.AdvanceFrames(80);
+
+        Assert.NotNull(crate.attachedRigidbody);
+        Assert.Equal(["ball:CollisionEnter:crate"], ContactLog.Log.Where(l => l.StartsWith("ball:", StringComparison.Ordinal)));
+        Assert.Contains("crate:CollisionStay:ball", ContactLog.Log);
+        MathAssert.Near(1.5f, rb.transform.position.y, 0.05f);
+    }
+
+    [Fact]
+    public void KinematicBody_MovedThroughAStaticTrigger_EntersAndLeavesIt()
+    {
+        Build.Box("zone", new Vector3(0f, 0f, 3f), Vector3.one, trigger: true);
+        var rb = Build.Ball("mover", Vector3.zero);
+        rb.isKinematic = true;
+        rb.holon.AddComponent<ContactLog>().logStays = false;
+        rb.holon.AddComponent<FixedDriver>().step = () => rb.MovePosition(rb.position + new Vector3(0f, 0f, 0.1f));
+        host.AdvanceFrames(60);
+
+        Assert.Equal(["mover:TriggerEnter:zone", "mover:TriggerExit:zone"], ContactLog.Log);
+    }
+
     public enum Removal
     {
         Destroy,
