@@ -59,12 +59,6 @@ internal sealed partial class PhysicsWorld : IEngineSubsystem
 
     internal World World => world ??= CreateWorld();
 
-    internal bool HasWorld => world is not null;
-
-    internal int RigidbodyCount => rigidbodies.Count;
-
-    internal int StaticCount => statics.Count;
-
     private World CreateWorld()
     {
         var w = new World
@@ -308,7 +302,6 @@ internal sealed partial class PhysicsWorld : IEngineSubsystem
         var body = World.CreateRigidBody();
         rb.body = body;
         rb.generation = generation;
-        rb.order = ++orderCounter;
         body.Tag = rb;
         body.Position = t.position.ToJ();
         body.Orientation = t.rotation.ToJ();

@@ -20,7 +20,6 @@ public sealed partial class Rigidbody : Component
     [NonCloned] internal RigidBody? body;
     [NonCloned] internal List<Collider> colliders = [];
     [NonCloned] internal int generation;
-    [NonCloned] internal long order;
     [NonCloned] internal int syncedVersion;
     [NonCloned] internal Vector3 writtenPosition;
     [NonCloned] internal Quaternion writtenRotation;
@@ -198,14 +197,8 @@ public sealed partial class Rigidbody : Component
     /// inertia in place of the mass.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        var dt = Time.fixedDeltaTime;
-        var turn = mode switch
-        {
-            ForceMode.Force => torque * dt,
-            ForceMode.Acceleration => torque * dt,
-            ForceMode.Impulse => torque,
-            _ => torque,
-        };
+        // Force and Acceleration act over one step; Force and Impulse are divided by the inertia.
+        var turn = mode is ForceMode.Force or ForceMode.Acceleration ? torque * Time.fixedDeltaTime : torque;
         if (mode is ForceMode.Force or ForceMode.Impulse)
             turn = ApplyInverseInertia(turn);
         pendingAngular += turn;
