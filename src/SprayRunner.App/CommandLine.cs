@@ -71,6 +71,12 @@ internal static class CommandLine
         {
             scene, level, dataDir, reset, headless, frames, seconds, seed, autoplay, levels, report, screenshot, screenshotFrame, width, height,
         };
+        var generate = new Command("generate", "Rewrite the utility library's generated sources from their inputs (a development tool).");
+        var repo = new Option<string>("--repo") { Description = "The repository root.", DefaultValueFactory = _ => "." };
+        generate.Add(repo);
+        generate.SetAction(r => Generate.Run(r.GetValue(repo)!, output, error));
+        root.Add(generate);
+
         root.SetAction(r =>
         {
             var options = new GameOptions

@@ -131,3 +131,56 @@ public sealed class CommandLineTests : IDisposable
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }
+
+public sealed class GenerateCommandTests
+{
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "SprayRunner.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("The tests do not run inside the repository.");
+    }
+
+    [Fact]
+    public void Generate_FindsTheCommittedSourcesUpToDate_AndRewritesAStaleOne()
+    {
+        // Work on a copy of the utility library, so the test never writes into the source tree.
+        var copy = Directory.CreateTempSubdirectory("sprayrunner-generate-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(copy, "SprayRunner.slnx"), "<Solution />");
+            var tools = Path.Combine(RepositoryRoot(), "src", "SprayRunner", "tools");
+            foreach (var file in Directory.GetFiles(tools, "*.cs", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(copy, "src", "SprayRunner", "tools", Path.GetRelativePath(tools, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+            var output = new StringWriter();
+            Assert.Equal(0, CommandLine.Run(["generate", "--repo", copy], output, TextWriter.Null));
+            Assert.Equal("Generated sources are up to date.", output.ToString().Trim());
+
+            var stale = Path.Combine(copy, "src", "SprayRunner", "tools", "generated", "V3I.cs");
+            File.AppendAllText(stale, "// stale");
+            output = new StringWriter();
+            Assert.Equal(0, CommandLine.Run(["generate", "--repo", copy], output, TextWriter.Null));
+            Assert.Contains("wrote src/SprayRunner/tools/generated/V3I.cs", output.ToString(), StringComparison.Ordinal);
+            Assert.DoesNotContain("// stale", File.ReadAllText(stale), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Generate_OutsideTheRepository_IsABadArgument()
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, CommandLine.Run(["generate", "--repo", Path.GetTempPath()], TextWriter.Null, error));
+        Assert.Contains("not the Spray Runner repository", error.ToString(), StringComparison.Ordinal);
+    }
+}
