@@ -151,6 +151,7 @@ public static partial class Engine
         SceneManager.Reset();
         Resources.Reset();
         Debug.ResetDrawing();
+        ScreenCapture.Reset();
         foreach (var s in subsystems)
             s.Reset();
         InputSource = null;

@@ -71,7 +71,13 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         for (var i = 0; i < frames; i++)
+        {
             Engine.Tick(FrameTime);
+            // Nothing is drawn, so there is nothing to capture.
+            while (ScreenCapture.TryTakeRequest(out _))
+            {
+            }
+        }
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of frame time have passed.</summary>

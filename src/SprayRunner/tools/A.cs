@@ -9,19 +9,19 @@ using System.Reflection;
 public static partial class A
 {
     /// <summary>A wait of 0.1 s of scaled time for frame routines.</summary>
-    public static WaitSeconds Wfs01 => new(0.1f);
+    public static readonly WaitSeconds Wfs01 = new(0.1f);
 
     /// <summary>A wait of 0.2 s.</summary>
-    public static WaitSeconds Wfs02 => new(0.2f);
+    public static readonly WaitSeconds Wfs02 = new(0.2f);
 
     /// <summary>A wait of 0.25 s (the name says 05).</summary>
-    public static WaitSeconds Wfs05 => new(0.25f);
+    public static readonly WaitSeconds Wfs05 = new(0.25f);
 
     /// <summary>A wait of 0.5 s (the name says 025).</summary>
-    public static WaitSeconds Wfs025 => new(0.5f);
+    public static readonly WaitSeconds Wfs025 = new(0.5f);
 
     /// <summary>A wait of 1 s.</summary>
-    public static WaitSeconds Wfs1 => new(1f);
+    public static readonly WaitSeconds Wfs1 = new(1f);
 
     /// <summary>Distance between two values of one type, by type (any behaviour uses the <see cref="Behaviour"/> entry).</summary>
     public static readonly Dictionary<Type, Func<object, object, float>> dicDisFunc = new()
@@ -195,6 +195,14 @@ public static partial class A
     public static void SetSprBorder(string path, Vector4 border)
         => IO.SetMetaLine(path, "spriteBorder", "spriteBorder: {x: " + InvariantText.Of(border.x) + ", y: " + InvariantText.Of(border.y)
             + ", z: " + InvariantText.Of(border.z) + ", w: " + InvariantText.Of(border.w) + "}");
+
+    /// <summary>Creates the folder <paramref name="path"/> if needed and saves the next drawn frame, at the window's
+    /// size, to <paramref name="path"/>/<paramref name="name"/>.png.</summary>
+    public static void Screenshot(string path, string name)
+    {
+        Directory.CreateDirectory(path);
+        ScreenCapture.CaptureScreenshot(Path.Combine(path, name + ".png"));
+    }
 
     /// <summary>Asset loading by path exists only in the development environment; a built game gets null.</summary>
     public static T? LoadAsset<T>(string path) where T : class => null;

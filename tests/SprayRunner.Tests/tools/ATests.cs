@@ -193,5 +193,22 @@ public sealed class ATests : DecimalCommaCulture
     }
 
     [Fact]
+    public void Screenshot_CreatesTheFolder_AndAsksTheHostForThatFile()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "sprayrunner-shots-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            A.Screenshot(folder, "level1");
+            Assert.True(Directory.Exists(folder));
+            Assert.True(ScreenCapture.TryTakeRequest(out var path));
+            Assert.Equal(Path.Combine(folder, "level1.png"), path);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void LoadAsset_GivesNothingInAGame() => Assert.Null(A.LoadAsset<Holon>("Assets/Prefabs/Bot.prefab"));
 }
