@@ -268,7 +268,10 @@ public sealed class RectTransform : Component
         var t = transform;
         var local = t.localPosition;
         var reference = AnchorReference(parentRect);
-        if (!synced || local != syncedLocal)
+        // A move through the transform since the last sync wins; so does a place given to the transform before the
+        // element was first laid out (a fresh holon at its parent's origin keeps its anchored position instead).
+        var moved = synced ? local != syncedLocal : local.x != 0f || local.y != 0f;
+        if (moved)
             anchoredPos = new Vector2(local.x - reference.x, local.y - reference.y);
         var want = new Vector3(reference.x + anchoredPos.x, reference.y + anchoredPos.y, local.z);
         if (want != local)

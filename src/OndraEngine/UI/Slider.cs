@@ -6,7 +6,7 @@ namespace OndraEngine;
 /// the handle is anchored at the value; pressing jumps to the pointer, dragging follows it (keeping where the handle was
 /// grabbed), and every change runs <see cref="onValueChanged"/>.
 /// </summary>
-public class Slider : Selectable, IDragHandler, IBeginDragHandler, ICloneCallback
+public class Slider : Selectable, IDragHandler, ICloneCallback
 {
     private float minimum;
     private float maximum = 1f;
@@ -135,11 +135,6 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler, ICloneCallbac
         {
             UpdateDrag(eventData.position);
         }
-    }
-
-    /// <summary>A drag starts (nothing to do: <see cref="OnDrag"/> follows the pointer).</summary>
-    public virtual void OnBeginDrag(PointerEventData eventData)
-    {
     }
 
     /// <summary>The held pointer moved: the value follows it.</summary>

@@ -166,6 +166,19 @@ public sealed class DrawListTests : UIScene
     }
 
     [Fact]
+    public void PreserveAspect_FitsTheSpriteInsideTheRectByItsPivot()
+    {
+        var image = UI.CreateImage("Icon", canvas.transform, Color.white);
+        image.rectTransform.sizeDelta = new Vector2(200f, 200f);
+        image.rectTransform.pivot = new Vector2(0.5f, 0f);
+        image.sprite = Sprite.Create(new Texture2D(40, 20), new Rect(0f, 0f, 40f, 20f), new Vector2(0.5f, 0.5f));
+        image.preserveAspect = true;
+        var c = First(UIFrame.Build(), image, UIDrawKind.Rect);
+        // Full width, half height, kept at the bottom (the pivot's side): window y 430..480 for a rect of 380..480.
+        Assert.Equal(new Rect(220f, 430f, 100f, 50f), c.rect);
+    }
+
+    [Fact]
     public void RectMask_ClipsItsChildrenOnly()
     {
         var panel = UI.CreateImage("Scroll", canvas.transform, Color.white);

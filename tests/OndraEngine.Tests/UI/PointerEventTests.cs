@@ -202,11 +202,69 @@ public sealed class PointerEventTests : UIScene
         Assert.Equal(1, a.GetComponent<Button>()!.onClick.listenerCount);
     }
 
+    [Fact]
+    public void PressIsHandledInItsOwnFrame_AfterUpdateAndLateUpdate()
+    {
+        var order = new List<string>();
+        var button = MakeButton("Play", Vector2.zero, new Vector2(300f, 150f));
+        button.holon.AddComponent<FrameLog>().log = order;
+        var log = button.holon.AddComponent<PointerLog>().log;
+        host.AdvanceFrames(1);
+        order.Clear();
+        log.Clear();
+
+        Press(PointerAt(button.rectTransform));
+        order.AddRange(log);
+        Assert.Equal(["Update", "LateUpdate", "Play:Down"], order);
+    }
+
+    [Fact]
+    public void IsPointerOverUI_AnswersForThePointerNow_EvenBeforeTheEventPass()
+    {
+        var button = MakeButton("Pause", new Vector2(400f, 800f), new Vector2(100f, 100f));
+        var answers = new List<bool>();
+        button.holon.AddComponent<FrameLog>().onUpdate = () => answers.Add(EventSystem.IsPointerOverUI());
+        var at = PointerAt(button.rectTransform);
+        host.MoveTo(at.x, at.y);
+        host.AdvanceFrames(1);
+        host.MoveTo(10f, 10f);
+        host.AdvanceFrames(1);
+        Assert.Equal([true, false], answers);
+    }
+
+    [Fact]
+    public void SteadyPointer_ProcessesWithoutAllocating()
+    {
+        var button = MakeButton("Play", Vector2.zero, new Vector2(300f, 150f));
+        UI.CreateText("Label", button.transform, "PLAY", 40, Color.white);
+        var at = PointerAt(button.rectTransform);
+        host.MoveTo(at.x, at.y);
+        host.AdvanceFrames(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+            EventSystem.current.Process();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void Click2(Vector2 at)
     {
         Press(at);
         Release();
     }
+}
+
+internal sealed class FrameLog : Behaviour
+{
+    public List<string> log = [];
+    public Action? onUpdate;
+
+    protected override void Update()
+    {
+        log.Add("Update");
+        onUpdate?.Invoke();
+    }
+
+    protected override void LateUpdate() => log.Add("LateUpdate");
 }
 
 internal sealed class ClickCounter : Behaviour

@@ -125,6 +125,22 @@ public sealed class WidgetTests : UIScene
         Assert.Equal(0.6f, slider.value, 3);
     }
 
+    [Fact]
+    public void Slider_TopToBottom_CountsFromTheTop()
+    {
+        var slider = MakeSlider(0f, 10f);
+        slider.rectTransform.sizeDelta = new Vector2(40f, 600f);
+        slider.handleRect!.sizeDelta = new Vector2(0f, 40f);
+        slider.direction = Slider.Direction.TopToBottom;
+        var bar = slider.rectTransform.screenRect;
+        // Window y grows downwards like this slider: 80 % of the way down is 8.
+        Press(new Vector2(bar.center.x, Screen.height - (bar.yMin + (0.8f * bar.height))));
+        Release();
+        Assert.Equal(8f, slider.value, 3);
+        Assert.Equal(0.2f, slider.fillRect!.anchorMin.y, 4);
+        Assert.Equal(Vector2.one, slider.fillRect.anchorMax);
+    }
+
     private Dropdown MakeDropdown()
     {
         var image = UI.CreateImage("Skin", canvas.transform, Color.white);
