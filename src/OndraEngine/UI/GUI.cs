@@ -10,7 +10,9 @@ public static class GUI
 {
     private static GUISkin? currentSkin;
     private static readonly List<RichText.Run> plainRuns = [new RichText.Run { start = 0 }];
-    private static readonly TextLayout overlayLayout = new();
+    // Overlay labels are drawn again every pass: a few kept layouts let repeated labels skip breaking their lines.
+    private static readonly TextLayout[] layouts = [.. Enumerable.Range(0, 32).Select(_ => new TextLayout())];
+    private static int nextLayout;
 
     /// <summary>Tint of everything drawn.</summary>
     public static Color color { get; set; } = Color.white;
@@ -169,8 +171,7 @@ public static class GUI
         var font = style.ResolvedFont;
         var size = style.ResolvedSize;
         var measurer = UIFrame.textMeasurer;
-        var layout = overlayLayout;
-        layout.Run(plain, font, size, box.width, box.height, style.alignment, style.wordWrap, false, 1f, measurer);
+        var layout = LayoutFor(plain, font, size, box, style, measurer);
         var baseColor = Tint(style.normal.textColor * color * contentColor);
         foreach (ref readonly var line in layout.Lines)
         {
@@ -184,6 +185,19 @@ public static class GUI
             }
             EmitRuns(lineBox, line, runs, font, size, style, baseColor, measurer);
         }
+    }
+
+    private static TextLayout LayoutFor(string text, Font font, float size, Rect box, GUIStyle style, ITextMeasurer measurer)
+    {
+        foreach (var kept in layouts)
+        {
+            if (kept.Holds(text, font, size, box.width, box.height, style.alignment, style.wordWrap, false, 1f, measurer))
+                return kept;
+        }
+        var layout = layouts[nextLayout];
+        nextLayout = (nextLayout + 1) % layouts.Length;
+        layout.Run(text, font, size, box.width, box.height, style.alignment, style.wordWrap, false, 1f, measurer);
+        return layout;
     }
 
     private static void EmitRuns(Rect lineBox, in TextLayout.Line line, List<RichText.Run> runs, Font font, float size, GUIStyle style,

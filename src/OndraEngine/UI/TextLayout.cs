@@ -45,16 +45,19 @@ internal sealed class TextLayout
 
     public ReadOnlySpan<Line> Lines => lines.AsSpan(0, LineCount);
 
+    /// <summary>True when the last layout had exactly these inputs.</summary>
+    public bool Holds(string text, Font font, float size, float boxWidth, float boxHeight, TextAnchor alignment,
+        bool wrap, bool truncate, float spacing, ITextMeasurer measurer) =>
+        keyText is not null && string.Equals(keyText, text, StringComparison.Ordinal) && keyFont == font
+            && keySize == size && keyWidth == boxWidth && keyHeight == boxHeight && keyAlignment == alignment
+            && keyWrap == wrap && keyTruncate == truncate && keySpacing == spacing && keyMeasurer == measurer;
+
     /// <summary>Lays out <paramref name="text"/> unless the same inputs were laid out last time.</summary>
     public void Run(string text, Font font, float size, float boxWidth, float boxHeight, TextAnchor alignment,
         bool wrap, bool truncate, float spacing, ITextMeasurer measurer)
     {
-        if (keyText is not null && string.Equals(keyText, text, StringComparison.Ordinal) && keyFont == font
-            && keySize == size && keyWidth == boxWidth && keyHeight == boxHeight && keyAlignment == alignment
-            && keyWrap == wrap && keyTruncate == truncate && keySpacing == spacing && keyMeasurer == measurer)
-        {
+        if (Holds(text, font, size, boxWidth, boxHeight, alignment, wrap, truncate, spacing, measurer))
             return;
-        }
         keyText = text;
         keyFont = font;
         keySize = size;

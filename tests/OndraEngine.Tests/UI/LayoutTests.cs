@@ -108,6 +108,22 @@ public sealed class LayoutTests : UIScene
     }
 
     [Fact]
+    public void FreshElement_StandsAtItsAnchors_WhilePlacingTheTransformFirstIsKept()
+    {
+        // A parent whose pivot is its lower-left corner: its origin is not where a child's centre anchors point.
+        var parent = UI.CreateElement("Parent", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero, new Vector2(200f, 100f));
+        var fresh = new Holon("Fresh", parent.transform).AddComponent<RectTransform>();
+        Assert.Equal(Vector2.zero, fresh.anchoredPosition);
+        Assert.Equal(new Vector3(100f, 50f, 0f), fresh.transform.localPosition);
+
+        var placed = new Holon("Placed", parent.transform);
+        placed.transform.localPosition = new Vector3(30f, 20f, 0f);
+        var rt = placed.AddComponent<RectTransform>();
+        Assert.Equal(new Vector2(-70f, -30f), rt.anchoredPosition);
+        Assert.Equal(new Vector3(30f, 20f, 0f), rt.localPosition);
+    }
+
+    [Fact]
     public void SetSizeWithCurrentAnchors_SizesAgainstTheParent()
     {
         var rt = UI.CreateElement("Bar", canvas.transform);

@@ -161,6 +161,26 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
+    public void RepeatedLabels_DrawWithoutAllocating()
+    {
+        var style = new GUIStyle { fontSize = 16, wordWrap = true };
+        var names = new string[10];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = "Bot " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n[1" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "m]";
+        drawer.draw = () =>
+        {
+            for (var i = 0; i < names.Length; i++)
+                GUI.Label(new Rect(10f * i, Time.frameCount, 100f, 60f), names[i], style);
+        };
+        UIFrame.RunOverlay();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            UIFrame.RunOverlay();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20, UIFrame.overlayCommands.Count);
+    }
+
+    [Fact]
     public void RunOverlay_CollectsOnePassFromAFreshState()
     {
         var texture = new Texture2D(4, 4);
