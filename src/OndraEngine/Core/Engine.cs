@@ -72,7 +72,9 @@ public static partial class Engine
                 Time.EndFixedStep();
             }
 
-            // 4. Update.
+            // 4. Update (the UI's pointer pass first).
+            for (var k = 0; k < subsystems.Count; k++)
+                Guard(subsystems[k], static (sub, _) => sub.BeforeUpdate(), 0f);
             Steps.Run(StepLists.UpdateList, runUpdate);
 
             // 5. Frame routines, scheduler routines, delayed calls.

@@ -9,6 +9,12 @@ internal interface IEngineSubsystem
     /// <summary>Runs after every <c>FixedUpdate</c> pass: the physics step and its callbacks.</summary>
     void FixedStep(float dt);
 
+    /// <summary>Runs after the fixed steps, before <c>Update</c>: the UI handles the frame's pointer here, so a
+    /// button pressed this frame has acted before game code reads the frame.</summary>
+    void BeforeUpdate()
+    {
+    }
+
     /// <summary>Runs after <c>LateUpdate</c>: particle systems step and deliver their collisions.</summary>
     void LateFrame(float dt);
 

@@ -1,8 +1,8 @@
 namespace OndraEngine;
 
 /// <summary>
-/// Delivers the pointer to the UI. Once per frame, after <c>LateUpdate</c> (the engine's late-frame subsystem step, in
-/// the same frame the input was read), it hit-tests the pointer against the live graphics with
+/// Delivers the pointer to the UI. Once per frame, after the fixed steps and before <c>Update</c> (in the same frame the
+/// input was read), it hit-tests the pointer against the live graphics with
 /// <see cref="Graphic.raycastTarget"/> front to back — later siblings before earlier ones, higher canvases before lower —
 /// and sends enter/exit, press (to the first handler at or above the topmost hit), drag, release and click (a release
 /// over the element that got the press). <see cref="IsPointerOverUI"/> hit-tests on demand, so it is right in

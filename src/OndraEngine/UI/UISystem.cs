@@ -1,9 +1,9 @@
 namespace OndraEngine;
 
 /// <summary>
-/// The UI's place in the frame: pointer events are delivered in the late-frame step (after <c>LateUpdate</c>, before
-/// destroyed objects are removed and a requested scene load happens), so a press is handled in the frame the pointer
-/// goes down. Registered with the engine the first time any UI is used.
+/// The UI's place in the frame: pointer events are delivered after the fixed steps and before <c>Update</c>, so a press
+/// is handled in the frame the pointer goes down, before game code reads that frame. Registered with the engine the
+/// first time any UI is used.
 /// </summary>
 internal sealed class UISystem : IEngineSubsystem
 {
@@ -22,12 +22,16 @@ internal sealed class UISystem : IEngineSubsystem
         Engine.AddSubsystem(instance);
     }
 
-    // The UI has nothing to do at physics steps or at the end of the frame; it acts in LateFrame only.
+    // The UI acts once a frame, before Update, like the usual engine's event system.
     public void FixedStep(float dt)
     {
     }
 
-    public void LateFrame(float dt) => EventSystem.current.Process();
+    public void BeforeUpdate() => EventSystem.current.Process();
+
+    public void LateFrame(float dt)
+    {
+    }
 
     public void EndOfFrame()
     {

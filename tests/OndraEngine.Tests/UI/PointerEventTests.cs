@@ -203,19 +203,17 @@ public sealed class PointerEventTests : UIScene
     }
 
     [Fact]
-    public void PressIsHandledInItsOwnFrame_AfterUpdateAndLateUpdate()
+    public void PressIsHandledInItsOwnFrame_BeforeUpdate()
     {
         var order = new List<string>();
         var button = MakeButton("Play", Vector2.zero, new Vector2(300f, 150f));
         button.holon.AddComponent<FrameLog>().log = order;
-        var log = button.holon.AddComponent<PointerLog>().log;
+        button.holon.AddComponent<PointerLog>().log = order;
         host.AdvanceFrames(1);
         order.Clear();
-        log.Clear();
 
         Press(PointerAt(button.rectTransform));
-        order.AddRange(log);
-        Assert.Equal(["Update", "LateUpdate", "Play:Down"], order);
+        Assert.Equal(["Play:Down", "Update", "LateUpdate"], order);
     }
 
     [Fact]
