@@ -10,6 +10,9 @@ public static partial class Engine
 {
     private static readonly List<Holon> holons = new(1024);
     private static readonly List<Holon> deferred = [];
+    // Where each open batch of deferred holons starts: a creation step may copy a template while its
+    // own batch is waking, and that copy must wake only its own holons.
+    private static readonly List<int> deferredBatches = [];
     private static readonly List<EngineObject> removals = [];
     private static readonly List<(EngineObject obj, double due)> delayedDestroys = [];
     // Walked by index: a subsystem may register itself on first use, in the middle of a frame.
@@ -17,6 +20,7 @@ public static partial class Engine
     private static int deferDepth;
     private static long creationCounter;
     private static bool inTick;
+    private static bool removing;
 
     internal static readonly StepLists Steps = new();
 
@@ -139,10 +143,12 @@ public static partial class Engine
         }
         holons.Clear();
         deferred.Clear();
+        deferredBatches.Clear();
         removals.Clear();
         delayedDestroys.Clear();
         deferDepth = 0;
         inTick = false;
+        removing = false;
         Steps.Clear();
         FrameRoutines.Reset();
         Routines.Reset();
@@ -209,21 +215,33 @@ public static partial class Engine
 
     /// <summary>Holds back creation steps until the matching <see cref="EndDeferActivation"/>, so a whole
     /// tree (a scene, a copy of a template) is filled in before any of it wakes.</summary>
-    internal static void BeginDeferActivation() => deferDepth++;
+    internal static void BeginDeferActivation()
+    {
+        if (deferDepth++ == 0)
+            deferredBatches.Add(deferred.Count);
+    }
 
     internal static void EndDeferActivation()
     {
         if (--deferDepth > 0)
             return;
-        // Index loop: waking objects may create more objects, which wake at once.
-        for (var i = 0; i < deferred.Count; i++)
+        var start = deferredBatches[^1];
+        deferredBatches.RemoveAt(deferredBatches.Count - 1);
+        // Index loop: a waking object may start and finish a batch of its own, which leaves the list as it found it.
+        try
         {
-            var h = deferred[i];
-            h.activationDeferred = false;
-            if (!h.destroyed)
-                h.SyncComponents();
+            for (var i = start; i < deferred.Count; i++)
+            {
+                var h = deferred[i];
+                h.activationDeferred = false;
+                if (!h.destroyed)
+                    h.SyncComponents();
+            }
         }
-        deferred.Clear();
+        finally
+        {
+            deferred.RemoveRange(start, deferred.Count - start);
+        }
     }
 
     internal static void DeferActivation(Holon h) => deferred.Add(h);
@@ -252,23 +270,32 @@ public static partial class Engine
     /// <summary>Runs end-of-life steps of everything destroyed this frame and takes it out of the scene.</summary>
     private static void RemoveDestroyed()
     {
-        if (removals.Count == 0)
+        // A DestroyImmediate inside OnDestroy lands here again: the walk already under way takes its object.
+        if (removals.Count == 0 || removing)
             return;
-        // OnDestroy may destroy more; keep going until nothing is left.
-        for (var i = 0; i < removals.Count; i++)
+        removing = true;
+        try
         {
-            switch (removals[i])
+            // OnDestroy may destroy more; keep going until nothing is left.
+            for (var i = 0; i < removals.Count; i++)
             {
-                case Holon h:
-                    RemoveHolon(h);
-                    break;
-                case Component c:
-                    RemoveComponent(c);
-                    break;
+                switch (removals[i])
+                {
+                    case Holon h:
+                        RemoveHolon(h);
+                        break;
+                    case Component c:
+                        RemoveComponent(c);
+                        break;
+                }
             }
         }
-        removals.Clear();
-        holons.RemoveAll(static h => h.destroyed);
+        finally
+        {
+            removing = false;
+            removals.Clear();
+            holons.RemoveAll(static h => h.destroyed);
+        }
     }
 
     private static void RemoveHolon(Holon h)

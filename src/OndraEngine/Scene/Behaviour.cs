@@ -146,16 +146,24 @@ public abstract partial class Behaviour : Component
 
     internal override void EngineEnable()
     {
-        if (Wants(BehaviourSteps.OnEnable))
-            OnEnable();
-        if (!live)
-            return;
-        if (started)
-            Engine.Steps.Register(this);
-        else if (!startQueued)
+        try
         {
-            startQueued = true;
-            Engine.Steps.QueueStart(this);
+            if (Wants(BehaviourSteps.OnEnable))
+                OnEnable();
+        }
+        finally
+        {
+            // OnEnable may have switched the behaviour off again or destroyed it; one that threw still takes part.
+            if (live && !destroyed)
+            {
+                if (started)
+                    Engine.Steps.Register(this);
+                else if (!startQueued)
+                {
+                    startQueued = true;
+                    Engine.Steps.QueueStart(this);
+                }
+            }
         }
     }
 
@@ -167,6 +175,8 @@ public abstract partial class Behaviour : Component
         if (Wants(BehaviourSteps.OnDisable))
             OnDisable();
     }
+
+    internal override void EngineHolonInactive() => StopAllRoutines();
 
     internal override void EngineDead()
     {
@@ -185,12 +195,19 @@ public abstract partial class Behaviour : Component
     internal void RunStart()
     {
         startQueued = false;
-        if (started || !live)
+        if (started || !live || destroyed)
             return;
         started = true;
-        if (Wants(BehaviourSteps.Start))
-            Start();
-        if (live && !destroyed)
-            Engine.Steps.Register(this);
+        try
+        {
+            if (Wants(BehaviourSteps.Start))
+                Start();
+        }
+        finally
+        {
+            // A Start that threw is reported by the caller; the behaviour still gets its updates.
+            if (live && !destroyed)
+                Engine.Steps.Register(this);
+        }
     }
 }

@@ -93,24 +93,49 @@ public abstract class Component : EngineObject
         if (h is null || destroyed)
             return;
         var runs = h.Runs;
+        // Life steps are game code: one that throws is reported, and the bookkeeping around it goes on.
         if (runs && !awake)
         {
             awake = true;
-            EngineAwake();
+            try
+            {
+                EngineAwake();
+            }
+            catch (Exception e)
+            {
+                Engine.Report(e);
+            }
             if (destroyed || !h.Runs)
                 return;
         }
         var shouldLive = runs && enabledSelf;
-        if (shouldLive && !live)
+        try
         {
-            live = true;
-            EngineEnable();
+            if (shouldLive && !live)
+            {
+                live = true;
+                EngineEnable();
+            }
+            else if (!shouldLive && live)
+            {
+                live = false;
+                EngineDisable(!h.activeInHierarchyFlag);
+            }
+            else if (!live && !h.activeInHierarchyFlag)
+            {
+                EngineHolonInactive();
+            }
         }
-        else if (!shouldLive && live)
+        catch (Exception e)
         {
-            live = false;
-            EngineDisable(!h.activeInHierarchyFlag);
+            Engine.Report(e);
         }
+    }
+
+    /// <summary>Called when the holon switches off (or is found off) while the component is not live, so
+    /// a disabled component still drops what must end with its holon.</summary>
+    internal virtual void EngineHolonInactive()
+    {
     }
 
     /// <summary>Called once, the first time the component's holon runs.</summary>
@@ -165,6 +190,10 @@ public abstract class Component : EngineObject
             EngineDisable(true);
         }
         if (awake)
+        {
+            // Once only, even if a removal runs again from inside an end-of-life step.
+            awake = false;
             EngineDestroy();
+        }
     }
 }

@@ -58,7 +58,16 @@ internal sealed class StepLists
         try
         {
             foreach (var b in startingNow)
-                b.RunStart();
+            {
+                try
+                {
+                    b.RunStart();
+                }
+                catch (Exception e)
+                {
+                    Engine.Report(e);
+                }
+            }
         }
         finally
         {
