@@ -326,7 +326,7 @@ public static partial class Engine
             if (!h.destroyed && h.transform.parent is null && !h.survivesLoad)
                 h.MarkDestroyed();
         }
+        // No compaction here: a load from inside a step walk must not move the walk's entries. The frame's end compacts.
         RemoveDestroyed();
-        Steps.Compact();
     }
 }

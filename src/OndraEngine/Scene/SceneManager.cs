@@ -34,13 +34,14 @@ public static class SceneManager
     /// <summary>The scene that is loaded now.</summary>
     public static Scene GetActiveScene() => active;
 
-    /// <summary>Loads the scene named <paramref name="name"/> at the end of this frame.</summary>
+    /// <summary>Loads the scene named <paramref name="name"/> at the end of this frame (the last request of a frame wins).</summary>
     public static void LoadScene(string name) => pendingIndex = Resolve(name);
 
     /// <summary>Loads the scene at build index <paramref name="buildIndex"/> at the end of this frame.</summary>
     public static void LoadScene(int buildIndex) => pendingIndex = Resolve(buildIndex);
 
-    /// <summary>Loads a scene at once (hosts and tests use this before the first frame).</summary>
+    /// <summary>Loads a scene at once (hosts and tests use this before the first frame). Inside a frame the old
+    /// scene is gone when this returns; the new one starts in the next frame.</summary>
     public static void LoadSceneNow(string name) => Load(Resolve(name));
 
     /// <inheritdoc cref="LoadSceneNow(string)"/>
@@ -61,6 +62,8 @@ public static class SceneManager
     private static void Load(int index)
     {
         Engine.UnloadScene();
+        // A request made by the old scene's own OnDisable/OnDestroy is answered by this load; kept, it would load again.
+        pendingIndex = -1;
         var (name, build) = scenes[index];
         active = new Scene(name, index);
         Engine.BeginDeferActivation();

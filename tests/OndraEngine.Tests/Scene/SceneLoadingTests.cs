@@ -87,3 +87,92 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal([a, b], Scene.FindObjectsOfType<Recorder>(includeInactive: true));
     }
 }
+
+public sealed class SceneLoadRequestTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> built = [];
+
+    public SceneLoadRequestTests()
+    {
+        Actor.Log.Clear();
+        SceneManager.Register("a", () => Build("a"));
+        SceneManager.Register("b", () => Build("b"));
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private void Build(string name)
+    {
+        built.Add(name);
+        new Holon(name).AddComponent<Actor>();
+    }
+
+    [Fact]
+    public void TwoRequestsInOneFrame_LoadOnlyTheLastOnce()
+    {
+        host.LoadScene("a");
+        SceneManager.LoadScene("b");
+        SceneManager.LoadScene("a");
+        host.AdvanceFrames(3);
+        Assert.Equal(["a", "a"], built);
+    }
+
+    [Fact]
+    public void ARequestFromAnOnDestroyOfTheSceneBeingUnloaded_DoesNotLoadAgain()
+    {
+        host.LoadScene("a");
+        Holon.Find("a")!.GetComponent<Actor>()!.onDestroy = _ => SceneManager.LoadScene("a");
+        SceneManager.LoadScene("b");
+        host.AdvanceFrames(3);
+        Assert.Equal(["a", "b"], built);
+        Assert.False(SceneManager.IsLoadPending);
+    }
+
+    [Fact]
+    public void ARequestFromAnOnDestroyInTheFrame_LoadsAtTheEndOfThatFrame()
+    {
+        host.LoadScene("a");
+        var doomed = new Holon("doomed").AddComponent<Actor>();
+        doomed.onDestroy = _ => SceneManager.LoadScene("b");
+        EngineObject.Destroy(doomed.holon);
+        host.AdvanceFrames(1);
+        Assert.Equal(["a", "b"], built);
+        Assert.Equal("b", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void LoadSceneNowFromAnUpdate_StillUpdatesEverySurvivorOnce_AndStartsTheNewSceneNextFrame()
+    {
+        host.LoadScene("a");
+        new Holon("loader").AddComponent<Loader>();
+        var keeper = new Holon("keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+        for (var i = 0; i < 5; i++)
+            new Holon("kept" + i, keeper.transform).AddComponent<Actor>();
+        host.AdvanceFrames(1);
+        Actor.Log.Clear();
+
+        // The loader's Update takes the old scene down in the middle of the Update walk.
+        host.AdvanceFrames(1);
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(1, Actor.Log.Count(l => l == $"kept{i}:Update"));
+        Assert.Equal(["b:Awake", "b:Awake done", "b:OnEnable"], Actor.Log.Where(l => l.StartsWith("b:", StringComparison.Ordinal)));
+
+        host.AdvanceFrames(1);
+        Assert.Equal(["a", "b"], built);
+        Assert.Equal(["b:Awake", "b:Awake done", "b:OnEnable", "b:Start", "b:Update", "b:LateUpdate"], Actor.Log.Where(l => l.StartsWith("b:", StringComparison.Ordinal)));
+    }
+}
+
+internal sealed class Loader : Behaviour
+{
+    private int updates;
+
+    protected override void Update()
+    {
+        // The second frame, once everything else has started.
+        if (++updates == 2)
+            SceneManager.LoadSceneNow("b");
+    }
+}
