@@ -8,9 +8,9 @@ public static class ExtensionData
 {
     /// <summary>
     /// The stored value of <paramref name="key"/>, or its default when nothing is stored.
-    /// <typeparamref name="T"/> must be the type of the key's default: any other type throws
-    /// <see cref="InvalidCastException"/>. A key without a default gives null for a text and throws
-    /// for a value type. A stored vector or colour text that does not parse (hand-edited data)
+    /// <typeparamref name="T"/> must be the type of the key's default: any other value type throws
+    /// <see cref="InvalidCastException"/>, while a text (or another reference type) asked of a key
+    /// of another type, or of a key without a default, gives null. A stored vector or colour text that does not parse (hand-edited data)
     /// throws <see cref="FormatException"/>; <see cref="GetOrDefault{T}"/> reads such data safely.
     /// </summary>
     public static T Get<T>(this Data key)
@@ -32,7 +32,8 @@ public static class ExtensionData
             Color c => StoredSettings.GetString(n, c.Str()).Col(),
             _ => null,
         };
-        return result is null ? NoResult<T>(key) : (T)result;
+        // A text asked of a key of another type gets no text, like a key without a default.
+        return result is T value ? value : NoResult<T>(key);
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public static class ExtensionTypeCast
 
     public static float F(this Data a) => a.Get<float>();
 
-    /// <summary>The stored text; null for a key without a default.</summary>
+    /// <summary>The stored text; null for a key whose default is no text, or that has none.</summary>
     public static string Str(this Data a) => a.Get<string>();
 
     public static Vector2 V2(this Data a) => a.Get<Vector2>();

@@ -94,6 +94,9 @@ public sealed class ExtensionDataTests : DecimalCommaCulture
         Assert.Throws<InvalidCastException>(() => Data.Score.Set(12));
         Assert.Throws<InvalidCastException>(() => missing.Get<int>());
         Assert.Null(missing.Get<string>());
+        // A text asked of a key of another type is no text, not a failure.
+        Assert.Null(Data.Level.Get<string>());
+        Assert.Null(Data.Score.Str());
 
         missing.Set(5);
         Assert.False(StoredSettings.HasKey("77"));
