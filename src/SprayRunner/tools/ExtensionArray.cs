@@ -14,8 +14,8 @@ public static class ExtensionArray
     /// <summary>The element idx places from the end (0 is the last).</summary>
     public static T Last<T>(this T[] a, int idx) => a[a.Length - 1 - idx];
 
-    /// <summary>Writes the elements joined by <paramref name="separator"/> to the development log.</summary>
-    public static void Print<T>(this T[] a, string separator = ", ") => OndraEngine.Debug.Log(string.Join(separator, a));
+    /// <summary>Writes the elements (numbers in the invariant culture) joined by <paramref name="separator"/> to the development log.</summary>
+    public static void Print<T>(this T[] a, string separator = ", ") => OndraEngine.Debug.Log(InvariantText.Join(a, separator));
 
     /// <summary>A new array of <paramref name="func"/> applied to every element.</summary>
     public static U[] TypeCast<T, U>(this T[] a, Func<T, U> func) => [.. new List<T>(a).TypeCast(func)];

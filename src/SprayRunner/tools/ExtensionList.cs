@@ -16,8 +16,8 @@ public static class ExtensionList
     /// <summary>The element idx places from the end (0 is the last).</summary>
     public static T Last<T>(this List<T> a, int idx) => a[a.Count - 1 - idx];
 
-    /// <summary>Writes the elements joined by <paramref name="separator"/> to the development log.</summary>
-    public static void Print<T>(this List<T> a, string separator = ", ") => OndraEngine.Debug.Log(string.Join(separator, a));
+    /// <summary>Writes the elements (numbers in the invariant culture) joined by <paramref name="separator"/> to the development log.</summary>
+    public static void Print<T>(this List<T> a, string separator = ", ") => OndraEngine.Debug.Log(InvariantText.Join(a, separator));
 
     /// <summary>A new list of <paramref name="func"/> applied to every element.</summary>
     public static List<U> TypeCast<T, U>(this List<T> a, Func<T, U> func) => a.ConvertAll(e => func(e));

@@ -167,10 +167,10 @@ public static class ExtensionTypeCast
     // ---- Collections
 
     /// <summary>The elements' texts (numbers in the invariant culture) joined with <paramref name="separator"/>.</summary>
-    public static string Str<T>(this List<T> a, string separator) => Join(a, separator);
+    public static string Str<T>(this List<T> a, string separator) => InvariantText.Join(a, separator);
 
     /// <inheritdoc cref="Str{T}(List{T}, string)"/>
-    public static string Str<T>(this T[] a, string separator) => Join(a, separator);
+    public static string Str<T>(this T[] a, string separator) => InvariantText.Join(a, separator);
 
     /// <summary>A new list with the array's elements in order.</summary>
     public static List<T> Lis<T>(this T[] a) => [.. a];
@@ -256,13 +256,5 @@ public static class ExtensionTypeCast
         }
         color = new Color32(channels[0], channels[1], channels[2], channels[3]);
         return true;
-    }
-
-    private static string Join<T>(IEnumerable<T> items, string separator)
-    {
-        var parts = new List<string>();
-        foreach (var item in items)
-            parts.Add(InvariantText.Of(item));
-        return string.Join(separator, parts);
     }
 }

@@ -23,4 +23,13 @@ internal static class InvariantText
         IFormattable formattable => formattable.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "",
     };
+
+    /// <summary>The items' texts (as <see cref="Of(object?)"/>) joined with <paramref name="separator"/>.</summary>
+    public static string Join<T>(IEnumerable<T> items, string separator)
+    {
+        var parts = new List<string>();
+        foreach (var item in items)
+            parts.Add(Of(item));
+        return string.Join(separator, parts);
+    }
 }

@@ -88,16 +88,21 @@ public sealed class ExtensionCollectionTests : IDisposable
         var logged = new List<string>();
         void Listen(string message, string stack, LogType type) => logged.Add(message);
         Debug.LogMessageReceived += Listen;
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
         try
         {
             new List<int> { 1, 2, 3 }.Print("-");
             new[] { "a", "b" }.Print();
+            new[] { 1.5f, 0.25f }.Print("; ");
         }
         finally
         {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
             Debug.LogMessageReceived -= Listen;
         }
-        Assert.Equal(["1-2-3", "a, b"], logged);
+        // Numbers read the same whatever the machine's culture.
+        Assert.Equal(["1-2-3", "a, b", "1.5; 0.25"], logged);
     }
 
     [Fact]
