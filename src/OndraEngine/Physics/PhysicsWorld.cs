@@ -29,10 +29,12 @@ internal sealed partial class PhysicsWorld : IEngineSubsystem
     private readonly Dictionary<ulong, Collider> owners = [];
     private readonly List<Collider> scratchColliders = [];
     private readonly BroadPhaseFilter broadPhaseFilter;
+    private readonly SeamFilter seamFilter;
 
     private PhysicsWorld()
     {
         broadPhaseFilter = new BroadPhaseFilter(this);
+        seamFilter = new SeamFilter(this);
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
     }
@@ -67,6 +69,7 @@ internal sealed partial class PhysicsWorld : IEngineSubsystem
             // Sleeping bodies broke trigger and contact bookkeeping; characters must stay awake anyway.
             AllowDeactivation = false,
             BroadPhaseFilter = broadPhaseFilter,
+            NarrowPhaseFilter = seamFilter,
         };
         // Gravity is applied as a velocity change before each step (Jitter's acts a step late).
         w.Gravity = JVector.Zero;

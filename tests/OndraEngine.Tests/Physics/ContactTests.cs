@@ -50,6 +50,56 @@ public sealed class ContactTests : IDisposable
             ContactLog.Log.Only("Trigger"));
     }
 
+    [Theory]
+    [InlineData(10f, 0.02f)]
+    [InlineData(15f, 0.02f)]
+    [InlineData(15f, 1f / 60f)]
+    public void CapsuleRunningOverTileSeams_NeitherHopsNorLosesTheGround(float speed, float frameTime)
+    {
+        host.FrameTime = frameTime;
+        for (var i = 0; i < 40; i++)
+            Build.Box($"tile{i}", new Vector3(0f, -0.5f, i * 2f), new Vector3(2f, 1f, 2f));
+        var rb = Build.Capsule("runner", new Vector3(0f, 1f, 0f));
+        rb.holon.AddComponent<ContactLog>().logStays = false;
+        RunForward(rb, speed);
+        host.AdvanceFrames(10);
+
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            host.AdvanceFrames(1);
+            low = MathF.Min(low, rb.transform.position.y);
+            high = MathF.Max(high, rb.transform.position.y);
+            Assert.True(PhysicsWorld.Current!.PairCount(trigger: false) > 0, $"no ground under the runner at z = {rb.transform.position.z}");
+        }
+        // Resting on the tiles the whole way, within a millimetre.
+        Assert.True(high - low < 1e-3f, $"height ranged over {low} .. {high}");
+        Assert.InRange(low, 0.99f, 1.001f);
+        // Each tile passed is touched once and left once.
+        var tiles = (int)(rb.transform.position.z / 2f) - 1;
+        for (var i = 0; i < tiles; i++)
+        {
+            Assert.Equal(1, ContactLog.Log.Count(l => l == $"runner:CollisionEnter:tile{i}"));
+            Assert.Equal(1, ContactLog.Log.Count(l => l == $"runner:CollisionExit:tile{i}"));
+        }
+    }
+
+    [Fact]
+    public void CapsuleRunningIntoATallerBox_IsNotLiftedOverItsEdge()
+    {
+        for (var i = 0; i < 5; i++)
+            Build.Box($"tile{i}", new Vector3(0f, -0.5f, i * 2f), new Vector3(2f, 1f, 2f));
+        // A wall standing on the last tile, flush with its seam: its front edge is a real edge.
+        Build.Box("wall", new Vector3(0f, 1f, 9f), new Vector3(2f, 4f, 2f));
+        var rb = Build.Capsule("runner", new Vector3(0f, 1f, 0f));
+        RunForward(rb, 15f);
+        host.AdvanceFrames(60);
+
+        Assert.InRange(rb.transform.position.z, 7.4f, 7.55f);
+        Assert.InRange(rb.transform.position.y, 0.99f, 1.001f);
+    }
+
     [Fact]
     public void TriggerVolume_HearsEnterStayAndExit_OfTheBodyPassingThrough()
     {
