@@ -36,8 +36,11 @@ public class ExceptionHandler : MB
     // Measures the text for the label's height; reused every frame.
     private readonly GUIContent measured = new();
 
-    // One pixel of the background colour, refilled every frame as the fade goes on.
+    // One pixel of the background colour, refilled as the fade goes on.
     private Texture2D? backgroundTexture;
+
+    // The colour last written into the pixel; an unchanged colour is not sent to the GPU again.
+    private Color? appliedBackground;
 
     /// <summary>The label's background this frame: one pixel of <see cref="backgroundColor"/> with its alpha scaled by <see cref="t"/>.</summary>
     public Texture2D background => backgroundTexture ??= NewPixel();
@@ -46,6 +49,7 @@ public class ExceptionHandler : MB
     protected override void Awake()
     {
         backgroundTexture = NewPixel();
+        appliedBackground = null;
         style = new GUIStyle(style);
     }
 
@@ -61,8 +65,13 @@ public class ExceptionHandler : MB
             t = curve.Evaluate(time > 0f ? dt / time : 1f);
         }
         textColor = Col.A(foregroundColor, foregroundColor.a * t);
-        background.SetPixel(0, 0, Col.A(backgroundColor, backgroundColor.a * t));
-        background.Apply();
+        var pixel = Col.A(backgroundColor, backgroundColor.a * t);
+        if (appliedBackground != pixel)
+        {
+            background.SetPixel(0, 0, pixel);
+            background.Apply();
+            appliedBackground = pixel;
+        }
         style.fontSize = fontSize;
         style.normal.textColor = textColor;
         style.normal.background = background;
