@@ -7,8 +7,8 @@ namespace OndraEngine;
 /// <summary>
 /// Copies holon trees for <c>Instantiate</c>. Every component field is copied. References to holons and
 /// components inside the copied tree are remapped to their copies; references outside it are kept.
-/// Arrays, lists and <see cref="SerializableAttribute"/> classes are copied deeply (so a copy never shares a
-/// mutable list with its template), with the same remapping inside them; other objects are shared.
+/// Arrays, lists, dictionaries, sets and <see cref="SerializableAttribute"/> classes are copied deeply (so a copy
+/// never shares a mutable collection with its template), with the same remapping inside them; other objects are shared.
 /// </summary>
 internal static class Cloner
 {
@@ -48,7 +48,7 @@ internal static class Cloner
         Engine.BeginDeferActivation();
         try
         {
-            var copy = CopyHolon(original, parent, map, pairs);
+            var copy = CopyHolon(original, parent, map, pairs, null);
             foreach (var (from, to) in pairs)
                 CopyComponentFields(from, to, map);
 
@@ -69,13 +69,15 @@ internal static class Cloner
         }
     }
 
-    private static Holon CopyHolon(Holon from, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static Holon CopyHolon(Holon from, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs, Holon? rootCopy)
     {
         var to = new Holon(from.name, parent)
         {
             tag = from.tag,
             layer = from.layer,
         };
+        // A copy placed inside its own original must not be copied again as one of the original's children.
+        rootCopy ??= to;
         map[from] = to;
         map[from.transform] = to.transform;
         to.transform.CopyLocalFrom(from.transform);
@@ -93,8 +95,8 @@ internal static class Cloner
         for (var i = 0; i < ft.childCount; i++)
         {
             var child = ft.GetChild(i).holon;
-            if (!child.destroyed)
-                CopyHolon(child, to.transform, map, pairs);
+            if (!child.destroyed && child != rootCopy)
+                CopyHolon(child, to.transform, map, pairs, rootCopy);
         }
         to.SetActive(from.activeSelf);
         return to;
@@ -136,6 +138,24 @@ internal static class Cloner
                         copy.SetValue(CopyValue(array.GetValue(i), map), i);
                 }
             }
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            var dictionary = (IDictionary)value;
+            var copy = (IDictionary)Activator.CreateInstance(type, dictionary.Count, type.GetProperty("Comparer")!.GetValue(value))!;
+            map[value] = copy;
+            foreach (DictionaryEntry entry in dictionary)
+                copy.Add(CopyValue(entry.Key, map)!, CopyValue(entry.Value, map));
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>))
+        {
+            var copy = Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(value))!;
+            map[value] = copy;
+            var add = type.GetMethod("Add")!;
+            foreach (var item in (IEnumerable)value)
+                add.Invoke(copy, [CopyValue(item, map)]);
             return copy;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))

@@ -17,6 +17,8 @@ internal sealed class Linker : Behaviour
     public List<Transform> points = [];
     public Transform[] array = [];
     public Settings settings = new();
+    public Dictionary<string, Transform> named = [];
+    public HashSet<Holon> seen = new(ReferenceEqualityComparer.Instance);
     public int awakeCount;
     public bool sawFieldsInAwake;
 
@@ -117,6 +119,70 @@ public sealed class InstantiateTests : IDisposable
         Assert.Same(template.GetComponent<Linker>(), Resources.Load<Linker>("Main/Bot"));
         Assert.Null(Resources.Load<Holon>("Main/Nope"));
         Assert.Equal([template], Resources.LoadAll<Holon>("Main"));
+    }
+
+    [Fact]
+    public void DictionariesAndSets_AreCopiedWithTheirComparer_AndRemapped()
+    {
+        var world = new Holon("world");
+        var template = Holon.CreateTemplate("T");
+        var kid = new Holon("kid", template.transform);
+        var l = template.AddComponent<Linker>();
+        l.named = new Dictionary<string, Transform>(StringComparer.OrdinalIgnoreCase) { ["kid"] = kid.transform, ["world"] = world.transform };
+        l.seen.Add(kid);
+        l.seen.Add(world);
+
+        var cl = Holon.Instantiate(template).GetComponent<Linker>()!;
+        cl.named["other"] = world.transform;
+        cl.seen.Remove(world);
+
+        var cKid = cl.transform.GetChild(0);
+        Assert.Same(cKid, cl.named["KID"]);
+        Assert.Same(world.transform, cl.named["world"]);
+        Assert.Equal([cKid.holon], cl.seen);
+        // The template keeps its own contents.
+        Assert.Equal(2, l.named.Count);
+        Assert.Contains(world, l.seen);
+        Assert.Contains(kid, l.seen);
+    }
+
+    [Fact]
+    public void CopyUnderTheOriginalItself_CopiesTheOriginalTreeOnce()
+    {
+        var original = new Holon("o");
+        new Holon("kid", original.transform);
+
+        var copy = Holon.Instantiate(original, original.transform);
+
+        Assert.Same(original.transform, copy.transform.parent);
+        Assert.Equal(1, copy.transform.childCount);
+        Assert.Equal("kid", copy.transform.GetChild(0).name);
+        Assert.Equal(2, original.transform.childCount);
+
+        var deeper = Holon.Instantiate(original, original.transform.GetChild(0));
+        Assert.Equal(2, deeper.transform.childCount);
+        Assert.Equal(0, deeper.transform.GetChild(0).childCount);
+    }
+
+    [Fact]
+    public void CopyOfAnInactiveSceneObject_IsInactiveAndAsleep_UntilSwitchedOn()
+    {
+        var original = new Holon("o");
+        var l = original.AddComponent<Linker>();
+        original.SetActive(false);
+
+        var copy = Holon.Instantiate(original);
+        var cl = copy.GetComponent<Linker>()!;
+
+        // The count is a field, so the copy starts from the original's one.
+        Assert.False(copy.activeSelf);
+        Assert.False(cl.isActiveAndEnabled);
+        Assert.Equal(1, cl.awakeCount);
+        copy.SetActive(true);
+        Assert.Equal(2, cl.awakeCount);
+        Assert.True(cl.isActiveAndEnabled);
+        Assert.Equal(1, l.awakeCount);
+        Assert.False(original.activeSelf);
     }
 
     [Fact]
