@@ -1,5 +1,3 @@
-using OndraEngine;
-
 // Roads on the integer grid and level pictures read from textures.
 public static partial class A
 {
@@ -40,17 +38,11 @@ public static partial class A
     public static List<RoadData> RoadDirs2Datas(IReadOnlyList<RoadDir> dirs)
     {
         var datas = new List<RoadData>(dirs.Count);
-        var dir = RoadDir.F;
-        var prvPrvPos = new Vector3Int(0, 0, -2);
-        var prvPos = new Vector3Int(0, 0, -1);
-        for (int i = 0; i < dirs.Count; i++)
-        {
-            var cur = RoadCurPos(dir, prvPrvPos, prvPos);
-            datas.Add(new RoadData(dirs[i], cur, RoadCurRot(prvPos, cur)));
-            dir = dirs[i];
-            prvPrvPos = prvPos;
-            prvPos = cur;
-        }
+        // As if two straight pieces led up to the origin along +Z.
+        var lastDir = RoadDir.F;
+        var prvPos = Vector3Int.zero;
+        var curPos = Vector3Int.zero;
+        RoadAddDatas(RoadDir.F, new Vector3Int(0, 0, -2), new Vector3Int(0, 0, -1), dirs, datas, ref lastDir, ref prvPos, ref curPos);
         return datas;
     }
 
