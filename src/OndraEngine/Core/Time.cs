@@ -40,8 +40,20 @@ public static class Time
     /// <summary>Scaled time of the last fixed step.</summary>
     public static float fixedTime => (float)fixedTimeTotal;
 
-    /// <summary>Duration of one fixed (physics) step in seconds: 0.02 by default.</summary>
-    public static float fixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Duration of one fixed (physics) step in seconds: 0.02 by default. It must be more than 0.</summary>
+    public static float fixedDeltaTime
+    {
+        get => fixedStep;
+        set
+        {
+            // A step of 0 would make every frame run an endless number of steps.
+            if (!(value > 0f) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a positive number of seconds.");
+            fixedStep = value;
+        }
+    }
+
+    private static float fixedStep = 0.02f;
 
     /// <summary>Number of frames started since the game started.</summary>
     public static int frameCount { get; private set; }
@@ -119,7 +131,7 @@ public static class Time
         scale = 1f;
         inFixedStep = false;
         frameCount = 0;
-        fixedDeltaTime = 0.02f;
+        fixedStep = 0.02f;
         RealClock = null;
     }
 }

@@ -59,6 +59,27 @@ public sealed class TimeTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => Time.timeScale = -1f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.02f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void FixedStep_MustBeAPositiveNumberOfSeconds(float step)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.fixedDeltaTime = step);
+        Assert.Equal(0.02f, Time.fixedDeltaTime);
+    }
+
+    [Fact]
+    public void ALongerFixedStep_RunsFewerSteps()
+    {
+        var c = new Holon("c").AddComponent<FixedCounter>();
+        Time.fixedDeltaTime = 0.05f;
+        host.AdvanceFrames(60);
+        Assert.InRange(c.steps, 19, 20);
+        Assert.Equal(0.05f, c.deltaSeen);
+    }
+
     [Fact]
     public void Pointer_PressAndReleaseAreSeenForOneFrame_AndMouseXFollowsTheDrag()
     {
