@@ -73,10 +73,11 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         for (var i = 0; i < frames; i++)
         {
             Engine.Tick(FrameTime);
-            // Nothing is drawn, so there is nothing to capture.
+            // Nothing is drawn, so there is nothing to capture; debug lines end as they would after drawing.
             while (ScreenCapture.TryTakeRequest(out _))
             {
             }
+            Debug.ExpireLines();
         }
     }
 
