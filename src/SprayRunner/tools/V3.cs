@@ -78,9 +78,12 @@ public partial class V3
     /// <summary>Spherical interpolation for any t.</summary>
     public static Vector3 UnSlerp(Vector3 a, Vector3 b, float t) => Vector3.SlerpUnclamped(a, b, t);
 
-    /// <summary><see cref="M.DegLerp"/> on each component: the Bezier curve with the control points arr.</summary>
-    public static Vector3 DegLerp(float t, Vector3[] arr)
+    /// <summary><see cref="M.DegLerp"/> on each component: the Bezier curve with the control points arr
+    /// (the zero vector for a missing or empty array).</summary>
+    public static Vector3 DegLerp(float t, Vector3[]? arr)
     {
+        if (arr is null || arr.Length == 0)
+            return Vector3.zero;
         var xs = new float[arr.Length];
         var ys = new float[arr.Length];
         var zs = new float[arr.Length];
