@@ -1,5 +1,3 @@
-using OndraEngine;
-
 /// <summary>
 /// Polylines and curves: Bezier points, Catmull-Rom splines through a list of points (open or
 /// closed), resampling a polyline at equal spacing and polyline length.

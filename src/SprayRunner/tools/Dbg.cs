@@ -1,5 +1,3 @@
-using OndraEngine;
-
 /// <summary>
 /// Debug line drawing for the development views: lines, rays, polylines with point markers, wire
 /// spheres, cylinders and boxes. col is the colour (the unset colour (0, 0, 0, 0) draws black), dur the

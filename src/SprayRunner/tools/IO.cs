@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using OndraEngine;
 
 /// <summary>
 /// File helpers and the fixed folder layout of the project (current folder, assets, project settings, the

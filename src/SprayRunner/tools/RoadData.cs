@@ -1,5 +1,3 @@
-using OndraEngine;
-
 /// <summary>One road piece on the integer grid.</summary>
 public class RoadData
 {
