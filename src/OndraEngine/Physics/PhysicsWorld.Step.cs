@@ -140,12 +140,14 @@ internal sealed partial class PhysicsWorld
         var falls = rb.useGravity && !rb.isKinematic;
         if (rb.moveTarget is { } target)
         {
-            // Driven to the target for this step, then the velocity comes back. Gravity still presses the body
-            // onto what it stands on (a resting contact without pressure is dropped by Jitter), so the target is
-            // met exactly when the body is supported there.
+            // Driven to the target for this step, then the velocity comes back. Along gravity the body keeps its
+            // own motion: it rests where it is supported (gravity presses it on, and a resting contact without
+            // pressure is dropped by Jitter) and falls freely where it is not.
             rb.savedVelocity = v;
             rb.drivingLinear = true;
-            v = (target - body.Position.ToV()) / dt;
+            rb.driveVelocity = (target - body.Position.ToV()) / dt;
+            rb.fallAxis = falls ? Physics.gravity.normalized : Vector3.zero;
+            v = rb.driveVelocity + (rb.fallAxis * Vector3.Dot(v, rb.fallAxis));
             if (falls)
                 v += gravityStep;
             rb.moveTarget = null;
@@ -171,7 +173,13 @@ internal sealed partial class PhysicsWorld
         var body = rb.body!;
         if (rb.drivingLinear)
         {
-            body.Velocity = rb.savedVelocity.ToJ();
+            // The drive's own velocity goes; along gravity the body keeps falling, or stops on what holds it,
+            // but an edge it was driven into does not throw it upwards.
+            var axis = rb.fallAxis;
+            var saved = rb.savedVelocity;
+            var free = Vector3.Dot(saved, axis) + (Physics.gravity.magnitude * Time.fixedDeltaTime);
+            var fall = MathF.Max(Vector3.Dot(body.Velocity.ToV() - rb.driveVelocity, axis), MathF.Min(free, 0f));
+            body.Velocity = (saved + (axis * (fall - Vector3.Dot(saved, axis)))).ToJ();
             rb.drivingLinear = false;
         }
         if (rb.drivingAngular)

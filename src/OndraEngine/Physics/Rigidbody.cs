@@ -31,6 +31,8 @@ public sealed partial class Rigidbody : Component
     [NonCloned] internal Vector3? teleportPosition;
     [NonCloned] internal Quaternion? teleportRotation;
     [NonCloned] internal Vector3 savedVelocity;
+    [NonCloned] internal Vector3 driveVelocity;
+    [NonCloned] internal Vector3 fallAxis;
     [NonCloned] internal Vector3 savedAngularVelocity;
     [NonCloned] internal bool drivingLinear;
     [NonCloned] internal bool drivingAngular;

@@ -164,6 +164,51 @@ public sealed class RigidbodyTests : IDisposable
         MathAssert.Near(new Vector3(0.3f, 0f, 0.1f), rb.transform.position, 1e-4f);
     }
 
+    /// <summary>Drives the body forward along +Z each physics step, keeping its height, as the runner does.</summary>
+    private static void DriveForward(Rigidbody rb, float speed) =>
+        rb.holon.AddComponent<FixedDriver>().step = () => rb.MovePosition(rb.position + (Vector3.forward * (speed * Time.fixedDeltaTime)));
+
+    [Fact]
+    public void MovePosition_PastTheEndOfItsSupport_FallsUnderGravity()
+    {
+        Build.Box("tile", new Vector3(0f, -0.5f, 0f), new Vector3(2f, 1f, 2f));
+        var rb = Build.Capsule("runner", new Vector3(0f, 1f, 0f));
+        DriveForward(rb, 5f);
+        host.AdvanceFrames(5);
+        MathAssert.Near(0f, rb.velocity.y, 1e-4f);
+
+        // Off the tile after about 0.3 s; a second later it falls at g·t, still moving forward 0.1 m per step.
+        host.AdvanceFrames(74);
+        var z = rb.transform.position.z;
+        host.AdvanceFrames(1);
+        var zStep = rb.transform.position.z - z;
+        Assert.True(rb.velocity.y < -9f, $"falling at {rb.velocity.y}");
+        Assert.True(rb.transform.position.y < -3f, $"at {rb.transform.position.y}");
+        MathAssert.Near(0.1f, zStep, 1e-4f);
+        MathAssert.Near(0f, rb.velocity.z, 1e-4f);
+    }
+
+    [Fact]
+    public void MovePosition_IntoALowStep_LiftsTheBodyOntoIt_WithoutThrowingItUp()
+    {
+        for (var i = 0; i < 10; i++)
+            Build.Box($"tile{i}", new Vector3(0f, -0.5f, i * 2f), new Vector3(2f, 1f, 2f));
+        Build.Box("step", new Vector3(0f, 0.15f, 9f), new Vector3(2f, 0.3f, 2f));
+        var rb = Build.Capsule("runner", new Vector3(0f, 1f, 0f));
+        DriveForward(rb, 15f);
+        var highest = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            host.AdvanceFrames(1);
+            highest = MathF.Max(highest, rb.transform.position.y);
+        }
+
+        // Over the 0.3 m step and down again, never far above the step's top.
+        Assert.InRange(highest, 1.2f, 1.32f);
+        Assert.InRange(rb.transform.position.y, 0.97f, 1.001f);
+        Assert.True(rb.transform.position.z > 15f);
+    }
+
     [Fact]
     public void MoveRotation_TurnsToTheTargetInOneStep()
     {
