@@ -90,20 +90,20 @@ public static class ExtensionTypeCast
 
     /// <summary>
     /// The colour of six (RRGGBB, alpha 1) or eight (RRGGBBAA) hexadecimal digits, with or without
-    /// a leading "#"; transparent black (0, 0, 0, 0) for any other text. Never throws.
+    /// a leading "#"; transparent black (0, 0, 0, 0) for any other text, null included. Never throws.
     /// </summary>
-    public static Color HexCol(this string a)
+    public static Color HexCol(this string? a)
     {
-        if (Rgx.IsMatch(a.ToUpperInvariant(), Rgx.HexColor) && TryParseHtml(a.StartsWith('#') ? a : "#" + a, out var color))
+        if (a is not null && Rgx.IsMatch(a.ToUpperInvariant(), Rgx.HexColor) && TryParseHtml(a.StartsWith('#') ? a : "#" + a, out var color))
             return color;
         return new Color(0f, 0f, 0f, 0f);
     }
 
-    /// <summary>The whole text as an integer, or 0 when it is no valid integer.</summary>
-    public static int I(this string a) => int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
+    /// <summary>The whole text as an integer, or 0 when it is no valid integer (or null).</summary>
+    public static int I(this string? a) => int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
 
-    /// <summary>The whole text as a float, or 0 when it is no valid number.</summary>
-    public static float F(this string a) => float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f;
+    /// <summary>The whole text as a float, or 0 when it is no valid number (or null).</summary>
+    public static float F(this string? a) => float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f;
 
     /// <summary>
     /// Upper-case hexadecimal RRGGBB, or RRGGBBAA with <paramref name="isA"/>, "#" in front with

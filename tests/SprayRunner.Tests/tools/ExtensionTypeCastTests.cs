@@ -91,6 +91,10 @@ public sealed class ExtensionTypeCastTests : DecimalCommaCulture
         Assert.Equal(1.5f, "1.5".F());
         Assert.Equal(0f, "1,5".F());
         Assert.Equal(0f, "abc".F());
+        // Text from an unset field: still no failure.
+        Assert.Equal(0, ((string?)null).I());
+        Assert.Equal(0f, ((string?)null).F());
+        Assert.Equal(new Color(0, 0, 0, 0), ((string?)null).HexCol());
     }
 
     [Fact]
