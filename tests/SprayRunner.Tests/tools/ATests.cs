@@ -39,6 +39,9 @@ public sealed class ATests : DecimalCommaCulture
         Assert.Equal("5 and 5", A.Format("(data) and (data)", "(data)", 5));
         Assert.Equal("2.5", A.Format("(data)", "(data)", 2.5f));
         Assert.Equal("1.3", A.Format("(data)", "(data)", 1.1f + 0.1f + 0.1f));
+        // An empty key occurs nowhere, so its value is appended; among several pairs it replaces nothing.
+        Assert.Equal("ab5", A.Format("ab", "", 5));
+        Assert.Equal("1b", A.Format("ab", "", 5, "a", 1));
     }
 
     [Fact]
