@@ -27,6 +27,12 @@ internal static class CommandLine
     /// <summary>The first thing wrong with <paramref name="o"/>, or null when it can run.</summary>
     internal static string? Check(GameOptions o)
     {
+        // The parser takes the next option as the value of one given without its value ("--report --headless").
+        foreach (var (option, value) in new[] { ("--scene", o.Scene), ("--data-dir", o.DataDir), ("--report", o.Report), ("--screenshot", o.Screenshot) })
+        {
+            if (value is not null && value.StartsWith("--", StringComparison.Ordinal))
+                return $"{option} needs a value before {value}.";
+        }
         if (o.Level is < 1)
             return "--level must be 1 or more.";
         if (o.Frames is < 0)
@@ -45,6 +51,8 @@ internal static class CommandLine
             return "--data-dir cannot be empty.";
         if (o.Report is "" || o.Screenshot is "")
             return "--report and --screenshot need a file name.";
+        if (Directory.Exists(o.Report) || Directory.Exists(o.Screenshot))
+            return "--report and --screenshot need a file name, not a folder.";
         return null;
     }
 

@@ -39,6 +39,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--width", "10")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--data-dir", "")]
+    [InlineData("--scene", "--headless")]
+    [InlineData("--level", "--headless")]
+    [InlineData("--report", "--headless")]
+    [InlineData("--headless", "--report", ".")]
     public void BadArguments_GiveOneLineAndExitCode2(params string[] args)
     {
         var (code, output, error, played) = Run(args);
