@@ -293,6 +293,9 @@ internal sealed partial class PhysicsWorld
             {
                 var e = events[i];
                 var p = e.Pair;
+                // A pair ended by an earlier callback of this pass no longer touches: its exit follows instead.
+                if (e.Kind == PairEventKind.Stay && p.ended)
+                    continue;
                 if (p.trigger)
                 {
                     SendTrigger(p.a, p.b, e.Kind);

@@ -291,6 +291,48 @@ public sealed class ContactTests : IDisposable
         Assert.False(EngineObject.IsAlive(crate));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DestroyingAnotherTouchingObjectInsideOnCollisionStay_EndsItsContactWithoutAnotherStay(bool trigger)
+    {
+        var left = Build.Box("left", new Vector3(-1f, -0.5f, 0f), Vector3.one);
+        var right = Build.Box("right", new Vector3(1f, -0.5f, 0f), Vector3.one, trigger);
+        var h = new Holon("bar");
+        h.transform.position = new Vector3(0f, 0.5f, 0f);
+        var capsule = h.AddComponent<CapsuleCollider>();
+        capsule.direction = 0;
+        capsule.height = 3f;
+        h.AddComponent<Rigidbody>().constraints = RigidbodyConstraints.FreezeRotation;
+        h.AddComponent<ContactLog>();
+        // The left box's stays come first in each step; on its fifth it destroys the right box.
+        left.holon.AddComponent<DestroyOnFifthStay>().victim = right.holon;
+        host.AdvanceFrames(10);
+
+        var kind = trigger ? "Trigger" : "Collision";
+        var log = ContactLog.Log;
+        var destroyedAt = log.IndexOf("left:destroys:right");
+        Assert.True(destroyedAt > 0);
+        Assert.Contains($"bar:{kind}Stay:right", log.Take(destroyedAt));
+        // After that only the exit is heard of the right box; the left box's contact goes on.
+        Assert.Equal([$"bar:{kind}Exit:right"], log.Skip(destroyedAt + 1).Where(l => l.EndsWith(":right", StringComparison.Ordinal)));
+        Assert.Contains("bar:CollisionStay:left", log.Skip(destroyedAt + 1));
+    }
+
+    private sealed class DestroyOnFifthStay : Behaviour
+    {
+        public Holon? victim;
+        private int stays;
+
+        protected override void OnCollisionStay(Collision collision)
+        {
+            if (++stays != 5)
+                return;
+            ContactLog.Log.Add("left:destroys:right");
+            Destroy(victim!);
+        }
+    }
+
     [Fact]
     public void DestroyingTheBodyItself_EndsItsPairsForTheOtherSide()
     {
