@@ -4,6 +4,7 @@ namespace OndraEngine;
 /// A curve through keys sorted by time, evaluated piecewise by cubic Hermite interpolation with the
 /// keys' tangents, and held at the first and last values outside the keys.
 /// </summary>
+[Serializable]
 public sealed class AnimationCurve
 {
     private Keyframe[] keyframes;

@@ -4,6 +4,7 @@ namespace OndraEngine;
 /// A colour ramp over 0..1: the colour keys and the alpha keys are each blended linearly and held
 /// at their first and last values outside them. A new gradient is opaque white.
 /// </summary>
+[Serializable]
 public sealed class Gradient
 {
     private GradientColorKey[] colors =
