@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 namespace OndraEngine;
 
 /// <summary>
-/// Copies holon trees for <c>Instantiate</c>. Every component field is copied. References to holons and
+/// Copies holon trees for <c>Instantiate</c>. Every component field is copied, except the subscribers of events. References to holons and
 /// components inside the copied tree are remapped to their copies; references outside it are kept.
 /// Arrays, lists, dictionaries, sets and <see cref="SerializableAttribute"/> classes are copied deeply (so a copy
 /// never shares a mutable collection with its template), with the same remapping inside them; other objects are shared.
@@ -210,8 +210,13 @@ internal static class Cloner
     {
         var declaring = f.DeclaringType!;
         return declaring != typeof(Component) && declaring != typeof(Behaviour) && declaring != typeof(EngineObject)
-            && !f.IsDefined(typeof(NonClonedAttribute));
+            && !f.IsDefined(typeof(NonClonedAttribute)) && !BacksAnEvent(f);
     }
+
+    // An event's subscribers listen to the original; a copy starts with none of its own.
+    private static bool BacksAnEvent(FieldInfo f) =>
+        typeof(Delegate).IsAssignableFrom(f.FieldType)
+        && f.DeclaringType!.GetEvent(f.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) is not null;
 
     private static FieldInfo[] FieldsOf(Type type, Dictionary<Type, FieldInfo[]> cache, Func<FieldInfo, bool> filter)
     {

@@ -21,6 +21,11 @@ internal sealed class Linker : Behaviour
     public HashSet<Holon> seen = new(ReferenceEqualityComparer.Instance);
     public int awakeCount;
     public bool sawFieldsInAwake;
+    public Action<Linker>? callback;
+
+    public event EventHandler? Hit;
+
+    public void RaiseHit() => Hit?.Invoke(this, EventArgs.Empty);
 
     protected override void Awake()
     {
@@ -144,6 +149,23 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(2, l.named.Count);
         Assert.Contains(world, l.seen);
         Assert.Contains(kid, l.seen);
+    }
+
+    [Fact]
+    public void ACopysEvents_StartWithoutTheOriginalsSubscribers_ButPlainCallbacksAreKept()
+    {
+        var original = new Holon("o").AddComponent<Linker>();
+        var heard = new List<object?>();
+        original.Hit += (sender, _) => heard.Add(sender);
+        original.callback = l => heard.Add("callback " + l.name);
+
+        var copy = EngineObject.Instantiate(original);
+        copy.name = "copy";
+        copy.RaiseHit();
+        copy.callback!(copy);
+        original.RaiseHit();
+
+        Assert.Equal(["callback copy", original], heard);
     }
 
     [Fact]
