@@ -169,10 +169,12 @@ public sealed class RaylibHost : IInputSource, IDisposable
         Engine.Tick(frameSeconds);
         tickWatch.Stop();
 
+        DriverTime.Take();
         drawWatch.Restart();
         Raylib.BeginDrawing();
         Draw();
         drawWatch.Stop();
+        var driverMs = DriverTime.Take();
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
@@ -181,7 +183,7 @@ public sealed class RaylibHost : IInputSource, IDisposable
         Raylib.EndDrawing();
         Debug.ExpireLines();
         frame++;
-        Stats.Record(frameSeconds * 1000.0, tickWatch.Elapsed.TotalMilliseconds, drawWatch.Elapsed.TotalMilliseconds);
+        Stats.Record(frameSeconds * 1000.0, tickWatch.Elapsed.TotalMilliseconds, drawWatch.Elapsed.TotalMilliseconds, driverMs);
     }
 
     private void Draw()
@@ -200,7 +202,7 @@ public sealed class RaylibHost : IInputSource, IDisposable
             debugView.DrawPanel(Stats, scene.DrawnMeshes, scene.CulledMeshes, scene.Meshes.Count, ui.CommandsDrawn);
         }
         // Everything queued reaches OpenGL inside the measured time; the swap that follows only waits.
-        Rlgl.DrawRenderBatchActive();
+        DriverTime.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 

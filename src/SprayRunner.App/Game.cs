@@ -172,7 +172,7 @@ internal static class Game
     {
         var fps = stats.MedianFrameMilliseconds > 0 ? 1000.0 / stats.MedianFrameMilliseconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{scene} at {options.Width} x {options.Height}: {stats.Frames} frames, {fps:0} fps, drawing {stats.MedianDrawMilliseconds:0.00} ms CPU per frame (median of the last {Math.Min(stats.Frames, FrameStats.Window)} frames; mean {stats.AverageDrawMilliseconds:0.00} ms over all)");
+            $"{scene} at {options.Width} x {options.Height}: {stats.Frames} frames, {fps:0} fps; drawing {stats.MedianDrawMilliseconds:0.00} ms CPU per frame, of which the host's own code {stats.MedianHostMilliseconds:0.00} ms and OpenGL draw submissions the rest (medians of the last {Math.Min(stats.Frames, FrameStats.Window)} frames)");
     }
 
     private static void WriteReport(GameOptions options, int frames, double wallSeconds, MemorySink analytics)

@@ -43,7 +43,7 @@ internal sealed class DebugView
         }
         foreach (var line in Debug.Lines)
             Raylib.DrawLine3D(RaylibConvert.ToRaylib(line.Start), RaylibConvert.ToRaylib(line.End), RaylibConvert.ToRaylib(line.Color));
-        Rlgl.DrawRenderBatchActive();
+        DriverTime.Flush();
         Rlgl.EnableDepthTest();
         SceneRenderer.End3D();
     }
@@ -53,7 +53,7 @@ internal sealed class DebugView
     {
         var inv = CultureInfo.InvariantCulture;
         lines[0] = string.Create(inv, $"frame {stats.FrameMilliseconds:0.00} ms   {Raylib.GetFPS()} fps");
-        lines[1] = string.Create(inv, $"draw {stats.DrawMilliseconds:0.00} ms cpu   tick {stats.TickMilliseconds:0.00} ms");
+        lines[1] = string.Create(inv, $"draw {stats.DrawMilliseconds:0.00} ms cpu ({stats.HostMilliseconds:0.00} host)   tick {stats.TickMilliseconds:0.00} ms");
         lines[2] = string.Create(inv, $"meshes {meshes} drawn, {culled} culled, {uploads} on gpu");
         lines[3] = string.Create(inv, $"ui {uiCommands} commands   {Engine.HolonCount} holons");
         const float size = 16f;

@@ -2,8 +2,9 @@ namespace OndraEngine.RaylibHost;
 
 /// <summary>
 /// Timings of the window's frames: the whole frame (raylib's frame time, pacing included), the engine's tick, and
-/// the CPU time spent in the host's own drawing code (from the start of drawing to the buffer swap, which is left out
-/// because it waits for the GPU and the frame pacing). Keeps a window of recent samples for medians.
+/// the CPU time of the drawing (from the start of drawing to the buffer swap, which is left out because it waits for
+/// the GPU and the frame pacing), split into the time inside OpenGL draw submissions and the host's own share.
+/// Keeps a window of recent samples for medians.
 /// </summary>
 public sealed class FrameStats
 {
@@ -11,6 +12,7 @@ public sealed class FrameStats
     public const int Window = 600;
     private readonly double[] drawSamples = new double[Window];
     private readonly double[] frameSamples = new double[Window];
+    private readonly double[] hostSamples = new double[Window];
     private readonly double[] sorted = new double[Window];
     private int next;
     private int filled;
@@ -23,6 +25,12 @@ public sealed class FrameStats
 
     /// <summary>CPU milliseconds of the last frame's drawing code.</summary>
     public double DrawMilliseconds { get; private set; }
+
+    /// <summary>CPU milliseconds of the last frame's drawing spent inside OpenGL draw submissions.</summary>
+    public double DriverMilliseconds { get; private set; }
+
+    /// <summary>CPU milliseconds of the last frame's drawing outside the OpenGL draw submissions: the host's own work.</summary>
+    public double HostMilliseconds => DrawMilliseconds - DriverMilliseconds;
 
     /// <summary>CPU milliseconds of the last frame's <c>Engine.Tick</c>.</summary>
     public double TickMilliseconds { get; private set; }
@@ -42,19 +50,24 @@ public sealed class FrameStats
     /// <summary>Median drawing CPU time over the recent frames, in milliseconds.</summary>
     public double MedianDrawMilliseconds => Median(drawSamples);
 
+    /// <summary>Median of the host's own drawing time over the recent frames, in milliseconds.</summary>
+    public double MedianHostMilliseconds => Median(hostSamples);
+
     /// <summary>Median frame time over the recent frames, in milliseconds.</summary>
     public double MedianFrameMilliseconds => Median(frameSamples);
 
-    internal void Record(double frameMs, double tickMs, double drawMs)
+    internal void Record(double frameMs, double tickMs, double drawMs, double driverMs)
     {
         FrameMilliseconds = frameMs;
         TickMilliseconds = tickMs;
         DrawMilliseconds = drawMs;
+        DriverMilliseconds = Math.Min(driverMs, drawMs);
         Frames++;
         TotalSeconds += frameMs / 1000.0;
         TotalDrawMilliseconds += drawMs;
         drawSamples[next] = drawMs;
         frameSamples[next] = frameMs;
+        hostSamples[next] = HostMilliseconds;
         next = (next + 1) % Window;
         filled = Math.Min(filled + 1, Window);
     }

@@ -1,5 +1,3 @@
-using NMatrix = System.Numerics.Matrix4x4;
-
 namespace OndraEngine.RaylibHost;
 
 /// <summary>One submesh of one renderer, ready to draw: its uploaded chunks, its material and where it is.</summary>
@@ -8,7 +6,7 @@ internal struct DrawItem
     public GpuMesh mesh;
     public int submesh;
     public MaterialState material;
-    public NMatrix model;
+    public Matrix4x4 model;
 
     /// <summary>Squared distance from the camera to the bounds' centre (sorting).</summary>
     public float distanceSq;

@@ -1,7 +1,7 @@
 namespace OndraEngine.RaylibHost;
 
-/// <summary>Sorting orders of the two passes: solid items by queue, then material (fewer state changes), then near to
-/// far (less overdraw); blended items by queue, then far to near.</summary>
+/// <summary>Sorting orders of the two passes: solid items by queue, then by how they draw and by mesh (fewer state and
+/// buffer switches), then near to far (less overdraw); blended items by queue, then far to near.</summary>
 internal sealed class DrawItemOrder : IComparer<DrawItem>
 {
     public static readonly DrawItemOrder Solid = new(false);
@@ -18,7 +18,13 @@ internal sealed class DrawItemOrder : IComparer<DrawItem>
             return q;
         if (backToFront)
             return b.distanceSq.CompareTo(a.distanceSq);
-        var m = a.material.id.CompareTo(b.material.id);
-        return m != 0 ? m : a.distanceSq.CompareTo(b.distanceSq);
+        var p = a.material.pipeline.CompareTo(b.material.pipeline);
+        if (p != 0)
+            return p;
+        var m = a.mesh.id.CompareTo(b.mesh.id);
+        if (m != 0)
+            return m;
+        var s = a.submesh.CompareTo(b.submesh);
+        return s != 0 ? s : a.distanceSq.CompareTo(b.distanceSq);
     }
 }

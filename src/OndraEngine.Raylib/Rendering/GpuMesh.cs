@@ -8,6 +8,11 @@ namespace OndraEngine.RaylibHost;
 /// </summary>
 internal sealed class GpuMesh
 {
+    private static int lastId;
+
+    /// <summary>A number that groups draws of the same mesh when sorting.</summary>
+    public readonly int id = ++lastId;
+
     /// <summary>The engine mesh's version this upload shows.</summary>
     public int version = int.MinValue;
 

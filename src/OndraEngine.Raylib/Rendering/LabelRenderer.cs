@@ -68,7 +68,7 @@ internal sealed class LabelRenderer
             DrawLabel(label, origin, right, up, FontLibrary.PickSize(pixels / FontLibrary.LineHeightFactor));
             Drawn++;
         }
-        Rlgl.DrawRenderBatchActive();
+        DriverTime.Flush();
         Rlgl.EnableBackfaceCulling();
         if (frame % 120 == 0)
             ForgetDead();

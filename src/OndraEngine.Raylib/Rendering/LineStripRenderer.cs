@@ -26,7 +26,7 @@ internal sealed class LineStripRenderer
         if (any)
         {
             // Flush under the current state (no culling, the camera's matrices) before restoring it.
-            Rlgl.DrawRenderBatchActive();
+            DriverTime.Flush();
             Rlgl.EnableBackfaceCulling();
         }
     }

@@ -7,8 +7,8 @@ namespace OndraEngine.RaylibHost;
 
 /// <summary>
 /// The one shading program of the scene pass: a texture times the material colour times the vertex colour, lit by
-/// one directional light plus ambient (lit materials only), with optional alpha cut-off, linear fog and premultiplied
-/// output for the transparent blend mode. Raylib binds <c>mvp</c>, <c>matModel</c>, <c>matNormal</c> and
+/// one directional light plus ambient (lit materials only), with optional alpha cut-off, emission, linear fog and
+/// premultiplied output for the transparent blend mode. Raylib binds <c>mvp</c>, <c>matModel</c>, <c>matNormal</c> and
 /// <c>texture0</c> itself; the rest are set here.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -63,7 +63,7 @@ internal sealed class LitShader : IDisposable
             {
                 float len = length(fragNormal);
                 // A mesh without normals is shown in full light rather than black.
-                float facing = len > 1e-5 ? max(dot(fragNormal / len, -lightDirection), 0.0) : 1.0;
+                float facing = len > 1e-8 ? max(dot(fragNormal / len, -lightDirection), 0.0) : 1.0;
                 rgb *= ambientColor + lightColor * facing;
             }
             rgb += emission;
@@ -110,21 +110,31 @@ internal sealed class LitShader : IDisposable
 
     public RShader Shader { get; }
 
-    /// <summary>The raylib material handed to <c>DrawMesh</c>: this shader and a diffuse texture slot the renderer swaps.</summary>
+    /// <summary>Where the model-view-projection matrix goes (the scene pass sets it per draw).</summary>
+    public unsafe int MvpLocation => Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+
+    /// <summary>Where the model matrix goes.</summary>
+    public unsafe int ModelLocation => Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+
+    /// <summary>Where the normal matrix (the model matrix's inverse transpose) goes.</summary>
+    public unsafe int NormalLocation => Shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
+
+    /// <summary>The raylib material handed to <c>DrawMesh</c>: this program and a diffuse texture slot.</summary>
     public RMaterial Material;
 
     public unsafe void SetDiffuseTexture(RTexture texture) => Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture;
 
-    /// <summary>The settings that change per material.</summary>
-    public void SetSurface(Vector4 tint, Vector3 emission, Vector4 shading, Vector4 uvTransform)
+    /// <summary>The colour every drawn pixel is multiplied by (the material's colour).</summary>
+    public void SetTint(Vector4 tint) => SetVec4(tintLoc, tint);
+
+    /// <summary>The settings that change per material, but its colour.</summary>
+    public void SetSurface(Vector3 emission, Vector4 shading, Vector4 uvTransform)
     {
-        SetVec4(tintLoc, tint);
         SetVec3(emissionLoc, emission);
         SetVec4(shadingLoc, shading);
         SetVec4(uvTransformLoc, uvTransform);
     }
 
-    /// <summary>The settings that change per camera: the sun, ambient, fog and where the eye is.</summary>
     public void SetEnvironment(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition,
         Vector3 fogColor, Vector2 fogRange)
     {
@@ -144,7 +154,7 @@ internal sealed class LitShader : IDisposable
 
     public unsafe void Dispose()
     {
-        // The material's maps are raylib's allocation; the shader is unloaded on its own so the default texture stays.
+        // The maps are raylib's allocation; the shader goes on its own so the default texture stays.
         Raylib.UnloadShader(Shader);
         Raylib.MemFree(Material.Maps);
         Material.Maps = null;

@@ -7,8 +7,8 @@ internal sealed class MaterialState
     public int version = int.MinValue;
     public int lastUsedFrame;
 
-    /// <summary>A number that groups draws of the same material when sorting.</summary>
-    public int id;
+    /// <summary>A number shared by materials that draw alike but for their colour (drawing sorts by it).</summary>
+    public int pipeline;
 
     public Vector4 tint;
     public Vector3 emission;
@@ -24,6 +24,9 @@ internal sealed class MaterialState
 
     /// <summary>Texture coordinate scale (x, y) and offset (z, w).</summary>
     public Vector4 uvTransform;
+
+    /// <summary>What <see cref="pipeline"/> is made of.</summary>
+    public PipelineKey Key => new(texture, lit, cutoff, premultiply, transparent, uvTransform, emission);
 
     public void Refresh(Material m)
     {
@@ -52,3 +55,7 @@ internal sealed class MaterialState
         }
     }
 }
+
+/// <summary>Everything about how a material draws except its colour.</summary>
+internal readonly record struct PipelineKey(Texture? Texture, bool Lit, float Cutoff, bool Premultiply, bool Transparent,
+    Vector4 UvTransform, Vector3 Emission);

@@ -48,7 +48,8 @@ internal sealed class ParticleRenderer : IDisposable
         var right = t.right;
         var up = t.up;
         lit.SetDiffuseTexture(sprite);
-        lit.SetSurface(Vector4.one, Vector3.zero, new Vector4(0f, -1f, 0f, 0f), new Vector4(1f, 1f, 0f, 0f));
+        lit.SetTint(Vector4.one);
+        lit.SetSurface(Vector3.zero, new Vector4(0f, -1f, 0f, 0f), new Vector4(1f, 1f, 0f, 0f));
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         var quads = 0;
         foreach (var ps in visible)
@@ -104,7 +105,9 @@ internal sealed class ParticleRenderer : IDisposable
         Raylib.UpdateMeshBuffer(batch, 3, batch.Colors, quads * 4 * 4, 0);
         var draw = batch;
         draw.TriangleCount = quads * 2;
+        DriverTime.Begin();
         Raylib.DrawMesh(draw, lit.Material, System.Numerics.Matrix4x4.Identity);
+        DriverTime.End();
         Drawn += quads;
     }
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using NMatrix = System.Numerics.Matrix4x4;
 using RCamera = Raylib_cs.Camera3D;
 using RColor = Raylib_cs.Color;
 
@@ -7,7 +6,10 @@ namespace OndraEngine.RaylibHost;
 
 /// <summary>
 /// Draws the 3D world of every live camera (lowest depth first): the background its clear flags ask for, the solid
-/// meshes, then the blended ones back to front, lit by the sun and the ambient light of <see cref="RenderSettings"/>.
+/// meshes, then the blended ones back to front, the particles, line renderers and labels, lit by the sun and the
+/// ambient light of <see cref="RenderSettings"/>. Meshes are drawn straight through rlgl with the lighting program
+/// bound once per pass: raylib's <c>DrawMesh</c> binds and unbinds the program and textures around every draw, which
+/// a software OpenGL (Mesa's, as under Xvfb) pays for dearly.
 /// <para>The world is left-handed and the camera's own projection keeps it so (clip w is the distance in front, +X
 /// on the right). OpenGL then sees the engine's front faces, which wind clockwise, as clockwise on screen, so the
 /// pass culls the faces OpenGL calls front.</para>
@@ -17,10 +19,14 @@ internal sealed class SceneRenderer : IDisposable
     private const int cullFront = 0;
     private const int cullBack = 1;
 
+    private const int evictEveryFrames = 120;
+    private const int forgetMaterialsAfterFrames = 600;
+
     private readonly LitShader lit = new();
     private readonly MeshUploader meshes = new();
     private readonly TextureUploader textures;
     private readonly Dictionary<Material, MaterialState> materials = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PipelineKey, int> pipelines = [];
     private readonly List<Material> deadMaterials = [];
     private readonly List<Camera> cameras = [];
     private readonly LineStripRenderer lines = new();
@@ -30,10 +36,11 @@ internal sealed class SceneRenderer : IDisposable
     private DrawItem[] blended = new DrawItem[64];
     private int solidCount;
     private int blendedCount;
-    private int nextMaterialId;
-    private MaterialState? boundMaterial;
+    private int boundPipeline;
     private uint boundTextureId;
+    private Vector4 boundTint;
     private Vector3 eye;
+    private Matrix4x4 viewProjection;
 
     public SceneRenderer(TextureUploader textures, FontLibrary fonts)
     {
@@ -42,8 +49,11 @@ internal sealed class SceneRenderer : IDisposable
         particles = new ParticleRenderer(lit);
     }
 
-    /// <summary>Meshes drawn in the last frame (all cameras), for the debug view.</summary>
+    /// <summary>Submeshes drawn in the last frame (all cameras), for the debug view.</summary>
     public int DrawnMeshes { get; private set; }
+
+    /// <summary>Draw calls the meshes took in the last frame (more than the meshes when big ones are split).</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Renderers left out by frustum culling in the last frame.</summary>
     public int CulledMeshes { get; private set; }
@@ -57,21 +67,19 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The uploads, for the debug view.</summary>
     public MeshUploader Meshes => meshes;
 
-    /// <summary>The camera that drew last (the one labels and the debug view use), or null without cameras.</summary>
+    /// <summary>The camera that drew last (the one the debug view uses), or null without cameras.</summary>
     public Camera? LastCamera { get; private set; }
 
     /// <summary>Draws every camera's view into the current frame buffer.</summary>
     public void Draw(int frame)
     {
         DrawnMeshes = 0;
+        DrawCalls = 0;
         CulledMeshes = 0;
         LastCamera = null;
         CollectCameras();
         if (cameras.Count == 0)
-        {
             Raylib.ClearBackground(RColor.Black);
-            return;
-        }
         for (var i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -86,14 +94,16 @@ internal sealed class SceneRenderer : IDisposable
             }
             LastCamera = cam;
         }
-        if (frame % 120 == 0)
+        if (frame % evictEveryFrames == 0)
             Evict(frame);
     }
 
     /// <summary>Starts 3D drawing with <paramref name="cam"/>'s view and projection (the debug view draws in it too).</summary>
     public static void Begin3D(Camera cam)
     {
-        // BeginMode3D saves the 2D matrices and turns the depth test on; its own matrices are then replaced by ours.
+        // BeginMode3D flushes the 2D batch, saves the 2D matrices and turns the depth test on; its own matrices are
+        // then replaced by ours.
+        DriverTime.Begin();
         Raylib.BeginMode3D(new RCamera
         {
             Position = new System.Numerics.Vector3(0f, 0f, 0f),
@@ -102,6 +112,7 @@ internal sealed class SceneRenderer : IDisposable
             FovY = 60f,
             Projection = CameraProjection.Perspective,
         });
+        DriverTime.End();
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(cam.projectionMatrix));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(cam.worldToCameraMatrix));
         Rlgl.SetCullFace(cullFront);
@@ -110,7 +121,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Ends what <see cref="Begin3D"/> started and restores the 2D state.</summary>
     public static void End3D()
     {
+        DriverTime.Begin();
         Raylib.EndMode3D();
+        DriverTime.End();
         Rlgl.SetCullFace(cullBack);
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -146,18 +159,24 @@ internal sealed class SceneRenderer : IDisposable
         Array.Sort(blended, 0, blendedCount, DrawItemOrder.Blended);
 
         Begin3D(cam);
-        boundMaterial = null;
-        boundTextureId = uint.MaxValue;
+        viewProjection = cam.projectionMatrix * cam.worldToCameraMatrix;
+        Unbind();
+        Rlgl.EnableShader(lit.Shader.Id);
+        Rlgl.ActiveTextureSlot(0);
         // Solid surfaces replace what is behind them whatever their alpha says.
         Rlgl.DisableColorBlend();
         for (var i = 0; i < solidCount; i++)
-            DrawItem(in solid[i], frame);
+            DrawOne(in solid[i], frame);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < blendedCount; i++)
-            DrawItem(in blended[i], frame);
+            DrawOne(in blended[i], frame);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         particles.Draw(cam);
+        Unbind();
         lines.Draw(cam);
         labels.Draw(cam, frame);
         Rlgl.EnableDepthMask();
@@ -170,15 +189,69 @@ internal sealed class SceneRenderer : IDisposable
         blendedCount = 0;
     }
 
+    private unsafe void DrawOne(in DrawItem item, int frame)
+    {
+        Bind(item.material, frame);
+        Rlgl.SetUniformMatrix(lit.MvpLocation, RaylibConvert.ToRaylib(viewProjection * item.model));
+        Rlgl.SetUniformMatrix(lit.ModelLocation, RaylibConvert.ToRaylib(item.model));
+        Rlgl.SetUniformMatrix(lit.NormalLocation, RaylibConvert.ToRaylib(item.model.inverse.transpose));
+        foreach (var chunk in item.mesh.submeshes[item.submesh])
+        {
+            Rlgl.EnableVertexArray(chunk.VaoId);
+            DriverTime.Begin();
+            Rlgl.DrawVertexArrayElements(0, chunk.TriangleCount * 3, null);
+            DriverTime.End();
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>Makes the program draw like <paramref name="state"/> (texture, colour, lighting, cut-off, texture
+    /// transform, emission, fog, blending); nothing is sent again while it stays the same.</summary>
+    private void Bind(MaterialState state, int frame)
+    {
+        var texture = textures.Get(state.texture, frame);
+        if (texture.Id != boundTextureId)
+        {
+            Rlgl.EnableTexture(texture.Id);
+            boundTextureId = texture.Id;
+        }
+        if (state.pipeline != boundPipeline)
+        {
+            var fog = RenderSettings.fog ? 1f : 0f;
+            lit.SetSurface(state.emission, new Vector4(state.lit ? 1f : 0f, state.cutoff, state.premultiply ? 1f : 0f, fog), state.uvTransform);
+            if (state.transparent)
+                Rlgl.SetBlendMode(state.premultiply ? Raylib_cs.BlendMode.AlphaPremultiply : Raylib_cs.BlendMode.Alpha);
+            boundPipeline = state.pipeline;
+        }
+        if (state.tint != boundTint)
+        {
+            lit.SetTint(state.tint);
+            boundTint = state.tint;
+        }
+    }
+
+    /// <summary>Forgets what was sent, so the next draw sends everything (another pass changed the program's state).</summary>
+    private void Unbind()
+    {
+        boundTextureId = uint.MaxValue;
+        boundPipeline = 0;
+        boundTint = new Vector4(float.NaN, 0f, 0f, 0f);
+    }
+
+    /// <summary>The sun and ambient light for both programs. When the two add up to more than 1 in a channel the
+    /// pair is scaled down together, so that a surface facing the sun shows its own colour instead of washing out
+    /// to white and shaded sides keep their share.</summary>
     private void SetEnvironment()
     {
         var sun = RenderSettings.sun;
         var direction = sun is not null ? sun.direction : Vector3.down;
         var sunColor = sun is not null ? sun.color * sun.intensity : Color.black;
         var ambient = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
+        var peak = MathF.Max(ambient.r + sunColor.r, MathF.Max(ambient.g + sunColor.g, ambient.b + sunColor.b));
+        var exposure = peak > 1f ? 1f / peak : 1f;
         var fogColor = RenderSettings.fogColor;
-        lit.SetEnvironment(direction.normalized, new Vector3(sunColor.r, sunColor.g, sunColor.b),
-            new Vector3(ambient.r, ambient.g, ambient.b), eye, new Vector3(fogColor.r, fogColor.g, fogColor.b),
+        lit.SetEnvironment(direction.normalized, new Vector3(sunColor.r, sunColor.g, sunColor.b) * exposure,
+            new Vector3(ambient.r, ambient.g, ambient.b) * exposure, eye, new Vector3(fogColor.r, fogColor.g, fogColor.b),
             new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
     }
 
@@ -194,6 +267,9 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = r.DrawnMesh;
             if (mesh is null || mesh.vertexCount == 0)
                 continue;
+            var slots = r.MaterialSlots;
+            if (slots.Length == 0)
+                continue;
             var world = r.transform.localToWorldMatrix;
             var localBounds = mesh.bounds;
             var center = world.MultiplyPoint3x4(localBounds.center);
@@ -203,11 +279,7 @@ internal sealed class SceneRenderer : IDisposable
                 CulledMeshes++;
                 continue;
             }
-            var slots = r.MaterialSlots;
-            if (slots.Length == 0)
-                continue;
             var gpu = meshes.Get(mesh, frame);
-            var model = RaylibConvert.ToRaylib(world);
             var distanceSq = (center - eye).sqrMagnitude;
             var submeshes = Math.Min(gpu.submeshes.Length, slots.Length);
             for (var s = 0; s < submeshes; s++)
@@ -221,7 +293,7 @@ internal sealed class SceneRenderer : IDisposable
                 item.mesh = gpu;
                 item.submesh = s;
                 item.material = state;
-                item.model = model;
+                item.model = world;
                 item.distanceSq = distanceSq;
             }
         }
@@ -254,41 +326,21 @@ internal sealed class SceneRenderer : IDisposable
             return null;
         if (!materials.TryGetValue(m, out var state))
         {
-            state = new MaterialState { id = ++nextMaterialId };
+            state = new MaterialState();
             materials.Add(m, state);
         }
         state.lastUsedFrame = frame;
         if (state.version != m.version)
+        {
             state.Refresh(m);
+            var key = state.Key;
+            if (!pipelines.TryGetValue(key, out state.pipeline))
+            {
+                state.pipeline = pipelines.Count + 1;
+                pipelines.Add(key, state.pipeline);
+            }
+        }
         return state;
-    }
-
-    private void DrawItem(in DrawItem item, int frame)
-    {
-        var state = item.material;
-        if (!ReferenceEquals(state, boundMaterial))
-        {
-            Bind(state, frame);
-            boundMaterial = state;
-        }
-        foreach (var chunk in item.mesh.submeshes[item.submesh])
-            Raylib.DrawMesh(chunk, lit.Material, item.model);
-    }
-
-    /// <summary>Sets the shader and blend state for <paramref name="state"/>.</summary>
-    internal void Bind(MaterialState state, int frame)
-    {
-        var texture = textures.Get(state.texture, frame);
-        if (texture.Id != boundTextureId)
-        {
-            lit.SetDiffuseTexture(texture);
-            boundTextureId = texture.Id;
-        }
-        var fog = RenderSettings.fog ? 1f : 0f;
-        lit.SetSurface(state.tint, state.emission, new Vector4(state.lit ? 1f : 0f, state.cutoff, state.premultiply ? 1f : 0f, fog),
-            state.uvTransform);
-        if (state.transparent)
-            Rlgl.SetBlendMode(state.premultiply ? Raylib_cs.BlendMode.AlphaPremultiply : Raylib_cs.BlendMode.Alpha);
     }
 
     private void Evict(int frame)
@@ -297,14 +349,18 @@ internal sealed class SceneRenderer : IDisposable
         textures.Evict(frame);
         foreach (var (m, state) in materials)
         {
-            if (!m.IsAlive() || frame - state.lastUsedFrame > 600)
+            if (!m.IsAlive() || frame - state.lastUsedFrame > forgetMaterialsAfterFrames)
                 deadMaterials.Add(m);
         }
         foreach (var m in deadMaterials)
             materials.Remove(m);
         deadMaterials.Clear();
+        // Pipeline numbers only group draws; once they pile up (textures come and go) they start over.
+        if (pipelines.Count > 4096)
+        {
+            pipelines.Clear();
+            foreach (var state in materials.Values)
+                state.version = int.MinValue;
+        }
     }
-
-    /// <summary>The world matrix raylib draws with, for the lines and particles that are built in world space.</summary>
-    internal static NMatrix Identity => NMatrix.Identity;
 }
