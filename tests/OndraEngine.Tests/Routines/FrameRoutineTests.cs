@@ -87,6 +87,21 @@ public sealed class FrameRoutineTests : IDisposable
     }
 
     [Fact]
+    public void CallLater_StandsStillWhileTheTimeScaleIsZero()
+    {
+        var b = new Holon("h").AddComponent<Host>();
+        b.CallLater("Fire", 0.3f);
+        Time.timeScale = 0f;
+        host.AdvanceFrames(20);
+        Assert.Equal(0, b.calls);
+        Time.timeScale = 0.5f;
+        host.AdvanceFrames(5);
+        Assert.Equal(0, b.calls);
+        host.AdvanceFrames(1);
+        Assert.Equal(1, b.calls);
+    }
+
+    [Fact]
     public void SchedulingAgainAfterCancelCalls_RestartsTheDelay()
     {
         var b = new Holon("h").AddComponent<Host>();

@@ -72,6 +72,41 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
+    public void ARoutineKillingItsOwnHandleInItsStep_NeverResumes_AndOthersGoOn()
+    {
+        var handle = default(RoutineHandle);
+        handle = Routines.Run(SelfKilling());
+        Routines.Run(Steps("other", Wait.Frame));
+        host.AdvanceFrames(4);
+
+        Assert.Equal(["self0", "self1"], log.Where(l => l.StartsWith("self", StringComparison.Ordinal)));
+        Assert.Equal(5, log.Count(l => l.StartsWith("other", StringComparison.Ordinal)));
+        Assert.False(Routines.IsRunning(handle));
+
+        IEnumerator<float> SelfKilling()
+        {
+            for (var i = 0; ; i++)
+            {
+                log.Add($"self{i}");
+                if (i == 1)
+                    Routines.Kill(handle);
+                yield return Wait.Frame;
+            }
+        }
+    }
+
+    [Fact]
+    public void CancelWithAnObjectThatIsAlreadyInactive_NeverRunsTheRoutine()
+    {
+        var owner = new Holon("owner");
+        owner.SetActive(false);
+        var handle = Routines.Run(Steps("a", Wait.Frame), owner);
+        host.AdvanceFrames(2);
+        Assert.Empty(log);
+        Assert.False(Routines.IsRunning(handle));
+    }
+
+    [Fact]
     public void KillByHandleAndTag_EndOnlyTheNamedRoutines()
     {
         var a = Routines.Run(Steps("a", Wait.Frame), tag: "fire");

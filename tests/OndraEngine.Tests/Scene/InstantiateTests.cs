@@ -127,6 +127,30 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
+    public void ReferencesToAnotherTemplate_StayOnThatTemplate_WhichNeverWakes()
+    {
+        var bullet = Holon.CreateTemplate("bullet");
+        var bulletLinker = bullet.AddComponent<Linker>();
+        var gun = Holon.CreateTemplate("gun");
+        var muzzle = new Holon("muzzle", gun.transform);
+        var g = gun.AddComponent<Linker>();
+        g.outside = bullet;
+        g.sibling = bulletLinker;
+        g.points = [muzzle.transform, bullet.transform];
+
+        var copy = Holon.Instantiate(gun).GetComponent<Linker>()!;
+        var shot = Holon.Instantiate(copy.outside!);
+
+        Assert.Same(bullet, copy.outside);
+        Assert.Same(bulletLinker, copy.sibling);
+        Assert.Equal([copy.transform.GetChild(0), bullet.transform], copy.points);
+        Assert.Equal(0, bulletLinker.awakeCount);
+        Assert.Equal(1, shot.GetComponent<Linker>()!.awakeCount);
+        Assert.True(bullet.isTemplateObject);
+        Assert.False(shot.isTemplateObject);
+    }
+
+    [Fact]
     public void DictionariesAndSets_AreCopiedWithTheirComparer_AndRemapped()
     {
         var world = new Holon("world");
