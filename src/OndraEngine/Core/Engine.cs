@@ -302,6 +302,8 @@ public static partial class Engine
     {
         if (!h.registered)
             return;
+        // A child put under the holon after it was destroyed goes with it, dead like the rest.
+        h.MarkDestroyed();
         h.registered = false;
         var t = h.transform;
         for (var i = t.childCount - 1; i >= 0; i--)

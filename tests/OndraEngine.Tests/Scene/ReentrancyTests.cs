@@ -249,6 +249,29 @@ public sealed class ReentrancyTests : IDisposable
     }
 
     [Fact]
+    public void AChildPutUnderAnObjectAfterItWasDestroyed_GoesWithIt()
+    {
+        var parent = new Holon("parent");
+        host.AdvanceFrames(1);
+        EngineObject.Destroy(parent);
+        var late = new Holon("late", parent.transform);
+        late.AddComponent<Actor>();
+        var moved = new Holon("moved");
+        moved.AddComponent<Actor>();
+        moved.transform.SetParent(parent.transform);
+
+        host.AdvanceFrames(2);
+
+        Assert.False(late.IsAlive());
+        Assert.False(moved.IsAlive());
+        Assert.Equal(0, Engine.HolonCount);
+        Assert.Null(Holon.Find("late"));
+        // Alive until the frame's end like their parent, then taken down once.
+        Assert.Equal(["late:Start", "late:Update", "late:LateUpdate", "late:OnDisable", "late:OnDestroy"], StepsOf("late").Skip(3));
+        Assert.Equal(["moved:Start", "moved:Update", "moved:LateUpdate", "moved:OnDisable", "moved:OnDestroy"], StepsOf("moved").Skip(3));
+    }
+
+    [Fact]
     public void DisabledBehavioursRoutines_EndWhenItsHolonIsDeactivated()
     {
         var a = new Holon("a").AddComponent<Actor>();
