@@ -27,6 +27,7 @@ public abstract partial class Collider : Component
     [NonCloned] internal bool placed;
     [NonCloned] internal bool driven;
     [NonCloned] internal bool shapeDirty;
+    [NonCloned] internal int syncedLayer;
 
     /// <summary>Whether the collider takes part in physics.</summary>
     public bool enabled

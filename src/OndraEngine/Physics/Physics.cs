@@ -49,7 +49,9 @@ public static class Physics
     {
         CheckLayer(layer1);
         CheckLayer(layer2);
-        _ = PhysicsWorld.Instance;
+        var world = PhysicsWorld.Instance;
+        if (ignore == GetIgnoreLayerCollision(layer1, layer2))
+            return;
         if (ignore)
         {
             layerIgnores[layer1] |= 1 << layer2;
@@ -60,6 +62,7 @@ public static class Physics
             layerIgnores[layer1] &= ~(1 << layer2);
             layerIgnores[layer2] &= ~(1 << layer1);
         }
+        world.LayersChanged(layer1, layer2);
     }
 
     /// <summary>True when the two layers are set to pass through each other.</summary>
@@ -75,12 +78,12 @@ public static class Physics
     {
         ArgumentNullException.ThrowIfNull(collider1);
         ArgumentNullException.ThrowIfNull(collider2);
-        _ = PhysicsWorld.Instance;
+        var world = PhysicsWorld.Instance;
         var key = PairKey(collider1, collider2);
-        if (ignore)
-            ignoredPairs.Add(key);
-        else
-            ignoredPairs.Remove(key);
+        if (!(ignore ? ignoredPairs.Add(key) : ignoredPairs.Remove(key)))
+            return;
+        if (collider1.Registered)
+            world.ShapeChanged(collider1);
     }
 
     /// <summary>True when the two colliders are set to pass through each other.</summary>

@@ -171,7 +171,7 @@ internal sealed partial class PhysicsWorld
     {
         foreach (var p in pairs)
         {
-            if (p.ended || p.trigger || p.seenStep == step)
+            if (p.ended || p.trigger || p.seenStep == step || p.a.isTrigger || p.b.isTrigger || Physics.Ignores(p.a, p.b))
                 continue;
             var sa = p.a.shape;
             var sb = p.b.shape;

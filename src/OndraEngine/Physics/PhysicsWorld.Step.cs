@@ -102,6 +102,7 @@ internal sealed partial class PhysicsWorld
         }
         foreach (var c in rb.colliders)
         {
+            CheckLayer(c);
             if (c.shapeDirty)
             {
                 RelativePose(rb, c, out c.relativePosition, out c.relativeRotation);
@@ -227,6 +228,7 @@ internal sealed partial class PhysicsWorld
     {
         var body = c.ownBody!;
         var t = c.transform;
+        CheckLayer(c);
         if (c.shapeDirty || (t.version != c.syncedVersion && t.lossyScale != c.syncedScale))
         {
             RebuildShape(c);

@@ -156,12 +156,44 @@ internal sealed partial class PhysicsWorld : IEngineSubsystem
         }
         // A pair changes kind (contact or trigger): end it now and let detection start the new kind.
         EndPairsOf(c);
+        ShapeChanged(c);
     }
 
+    /// <summary>Asks for the shape to be built again before the next step. Jitter consults the broad-phase
+    /// filter only when two shapes start to overlap; a new shape makes it judge the pairs again (a trigger
+    /// switched on, an ignored layer or pair).</summary>
     internal void ShapeChanged(Collider c)
     {
         c.shapeDirty = true;
         pendingSync.Add(c);
+    }
+
+    /// <summary>Rebuilds the shapes of the registered colliders on either layer (their layer collision changed).</summary>
+    internal void LayersChanged(int layer1, int layer2)
+    {
+        foreach (var c in statics)
+            RefilterOnLayers(c, layer1, layer2);
+        foreach (var rb in rigidbodies)
+        {
+            foreach (var c in rb.colliders)
+                RefilterOnLayers(c, layer1, layer2);
+        }
+    }
+
+    private void RefilterOnLayers(Collider c, int layer1, int layer2)
+    {
+        if (c.syncedLayer == layer1 || c.syncedLayer == layer2)
+            ShapeChanged(c);
+    }
+
+    /// <summary>Notes a change of the collider's layer since the last step; its pairs are judged again.</summary>
+    private static void CheckLayer(Collider c)
+    {
+        var layer = c.Owner?.layer ?? 0;
+        if (layer == c.syncedLayer)
+            return;
+        c.syncedLayer = layer;
+        c.shapeDirty = true;
     }
 
     private static Rigidbody? NearestRigidbody(Collider c)
@@ -252,6 +284,7 @@ internal sealed partial class PhysicsWorld : IEngineSubsystem
 
     private void SetShape(Collider c, RigidBodyShape shape)
     {
+        c.syncedLayer = c.Owner?.layer ?? 0;
         var body = c.Body!;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.shape = shape;

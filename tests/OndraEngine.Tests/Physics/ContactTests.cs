@@ -383,6 +383,68 @@ public sealed class ContactTests : IDisposable
         Assert.True(rb.transform.position.y < -1f);
     }
 
+    public enum LateChange
+    {
+        IgnoreLayers,
+        MoveToIgnoredLayer,
+        IgnorePair,
+        GroundBecomesTrigger,
+    }
+
+    [Theory]
+    [InlineData(LateChange.IgnoreLayers)]
+    [InlineData(LateChange.MoveToIgnoredLayer)]
+    [InlineData(LateChange.IgnorePair)]
+    [InlineData(LateChange.GroundBecomesTrigger)]
+    public void ABallRestingOnTheGround_FallsThrough_WhenTheirContactIsSwitchedOffLater(LateChange change)
+    {
+        var ground = Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        ground.holon.layer = 9;
+        var rb = Build.Ball("ball", new Vector3(0f, 0.5f, 0f));
+        rb.holon.layer = 8;
+        rb.holon.AddComponent<ContactLog>().logStays = false;
+        host.AdvanceFrames(10);
+        MathAssert.Near(0.5f, rb.transform.position.y, 0.01f);
+
+        switch (change)
+        {
+            case LateChange.IgnoreLayers:
+                Physics.IgnoreLayerCollision(8, 9);
+                break;
+            case LateChange.MoveToIgnoredLayer:
+                Physics.IgnoreLayerCollision(7, 9);
+                rb.holon.layer = 7;
+                break;
+            case LateChange.IgnorePair:
+                Physics.IgnoreCollision(rb.GetComponent<SphereCollider>()!, ground);
+                break;
+            default:
+                ground.isTrigger = true;
+                break;
+        }
+        host.AdvanceFrames(30);
+
+        Assert.True(rb.transform.position.y < -1f, $"the ball stayed at {rb.transform.position.y}");
+        Assert.Equal(["ball:CollisionEnter:ground", "ball:CollisionExit:ground"], ContactLog.Log.Only("Collision"));
+    }
+
+    [Fact]
+    public void CollidingAgainAfterAnIgnore_PushesTheBallBackOntoTheGround()
+    {
+        Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f)).holon.layer = 9;
+        var rb = Build.Ball("ball", new Vector3(0f, 0.5f, 0f));
+        rb.holon.layer = 8;
+        Physics.IgnoreLayerCollision(8, 9);
+        host.AdvanceFrames(15);
+        Assert.True(rb.transform.position.y < 0.2f);
+
+        // Sunk into the ground when the layers collide again: pushed back out on top.
+        Physics.IgnoreLayerCollision(8, 9, false);
+        rb.velocity = Vector3.zero;
+        host.AdvanceFrames(60);
+        MathAssert.Near(0.5f, rb.transform.position.y, 0.02f);
+    }
+
     [Fact]
     public void StaticColliderMovedByItsTransform_LiftsWhatStandsOnIt()
     {
