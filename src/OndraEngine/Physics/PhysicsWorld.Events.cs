@@ -325,72 +325,59 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    // One cached call per callback, so delivering allocates nothing.
+    private static readonly Action<Behaviour, Collider> triggerEnter = static (b, c) => b.CallTriggerEnter(c);
+    private static readonly Action<Behaviour, Collider> triggerStay = static (b, c) => b.CallTriggerStay(c);
+    private static readonly Action<Behaviour, Collider> triggerExit = static (b, c) => b.CallTriggerExit(c);
+    private static readonly Action<Behaviour, Collision> collisionEnter = static (b, c) => b.CallCollisionEnter(c);
+    private static readonly Action<Behaviour, Collision> collisionStay = static (b, c) => b.CallCollisionStay(c);
+    private static readonly Action<Behaviour, Collision> collisionExit = static (b, c) => b.CallCollisionExit(c);
+
     private static void SendTrigger(Collider self, Collider other, PairEventKind kind)
     {
-        var step = kind switch
+        switch (kind)
         {
-            PairEventKind.Enter => BehaviourSteps.OnTriggerEnter,
-            PairEventKind.Stay => BehaviourSteps.OnTriggerStay,
-            _ => BehaviourSteps.OnTriggerExit,
-        };
-        var h = self.Owner;
-        if (h is not null)
-            SendTrigger(h, other, kind, step);
-        var rbHolon = self.owner?.Owner;
-        if (rbHolon is not null && rbHolon != h)
-            SendTrigger(rbHolon, other, kind, step);
-    }
-
-    private static void SendTrigger(Holon h, Collider other, PairEventKind kind, BehaviourSteps step)
-    {
-        if (!h.Runs)
-            return;
-        var list = h.components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not Behaviour b || b.destroyed || !b.Wants(step))
-                continue;
-            try
-            {
-                switch (kind)
-                {
-                    case PairEventKind.Enter:
-                        b.CallTriggerEnter(other);
-                        break;
-                    case PairEventKind.Stay:
-                        b.CallTriggerStay(other);
-                        break;
-                    default:
-                        b.CallTriggerExit(other);
-                        break;
-                }
-            }
-            catch (Exception ex)
-            {
-                Engine.Report(ex);
-            }
-            if (!h.Runs)
-                return;
+            case PairEventKind.Enter:
+                Send(self, other, BehaviourSteps.OnTriggerEnter, triggerEnter);
+                break;
+            case PairEventKind.Stay:
+                Send(self, other, BehaviourSteps.OnTriggerStay, triggerStay);
+                break;
+            default:
+                Send(self, other, BehaviourSteps.OnTriggerExit, triggerExit);
+                break;
         }
     }
 
     private static void SendCollision(Collider self, Collision record, PairEventKind kind)
     {
-        var step = kind switch
+        switch (kind)
         {
-            PairEventKind.Enter => BehaviourSteps.OnCollisionEnter,
-            PairEventKind.Stay => BehaviourSteps.OnCollisionStay,
-            _ => BehaviourSteps.OnCollisionExit,
-        };
-        var h = self.Owner;
-        if (h is not null)
-            SendCollision(h, record, kind, step);
-        var rbHolon = self.owner?.Owner;
-        if (rbHolon is not null && rbHolon != h)
-            SendCollision(rbHolon, record, kind, step);
+            case PairEventKind.Enter:
+                Send(self, record, BehaviourSteps.OnCollisionEnter, collisionEnter);
+                break;
+            case PairEventKind.Stay:
+                Send(self, record, BehaviourSteps.OnCollisionStay, collisionStay);
+                break;
+            default:
+                Send(self, record, BehaviourSteps.OnCollisionExit, collisionExit);
+                break;
+        }
     }
 
-    private static void SendCollision(Holon h, Collision record, PairEventKind kind, BehaviourSteps step)
+    /// <summary>Tells the collider's holon and, for a child collider, its rigidbody's holon too.</summary>
+    private static void Send<T>(Collider self, T argument, BehaviourSteps step, Action<Behaviour, T> call)
+    {
+        var h = self.Owner;
+        if (h is not null)
+            Send(h, argument, step, call);
+        var rbHolon = self.owner?.Owner;
+        if (rbHolon is not null && rbHolon != h)
+            Send(rbHolon, argument, step, call);
+    }
+
+    /// <summary>Calls the behaviours of a running holon that take the step; stops when a callback switches the holon off.</summary>
+    private static void Send<T>(Holon h, T argument, BehaviourSteps step, Action<Behaviour, T> call)
     {
         if (!h.Runs)
             return;
@@ -401,18 +388,7 @@ internal sealed partial class PhysicsWorld
                 continue;
             try
             {
-                switch (kind)
-                {
-                    case PairEventKind.Enter:
-                        b.CallCollisionEnter(record);
-                        break;
-                    case PairEventKind.Stay:
-                        b.CallCollisionStay(record);
-                        break;
-                    default:
-                        b.CallCollisionExit(record);
-                        break;
-                }
+                call(b, argument);
             }
             catch (Exception ex)
             {
