@@ -132,13 +132,14 @@ internal sealed class ParticleRenderer : IDisposable
             uv[v + 1] = new Vector2(0f, 1f);
             uv[v + 2] = new Vector2(1f, 1f);
             uv[v + 3] = new Vector2(1f, 0f);
+            // Clockwise on screen, as the pass's front faces are.
             var i = q * 6;
             indices[i] = (ushort)v;
-            indices[i + 1] = (ushort)(v + 1);
-            indices[i + 2] = (ushort)(v + 2);
+            indices[i + 1] = (ushort)(v + 2);
+            indices[i + 2] = (ushort)(v + 1);
             indices[i + 3] = (ushort)v;
-            indices[i + 4] = (ushort)(v + 2);
-            indices[i + 5] = (ushort)(v + 3);
+            indices[i + 4] = (ushort)(v + 3);
+            indices[i + 5] = (ushort)(v + 2);
         }
         Raylib.UploadMesh(ref m, true);
         batch = m;

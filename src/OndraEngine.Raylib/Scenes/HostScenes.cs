@@ -86,7 +86,7 @@ public static class HostScenes
         AddSun(Quaternion.Euler(50f, -30f, 0f));
 
         var ground = Holon.CreatePrimitive(PrimitiveType.Plane);
-        ground.transform.position = new Vector3(0f, -0.5f, 12f);
+        ground.transform.position = new Vector3(0f, -0.5f, 6f);
         ground.transform.localScale = new Vector3(2.4f, 1f, 4f);
         ground.GetComponent<MeshRenderer>()!.sharedMaterial!.color = new Color(0.75f, 0.9f, 0.7f, 1f);
 
@@ -98,14 +98,14 @@ public static class HostScenes
             var col = i % columns;
             var row = i / columns;
             var h = Holon.CreatePrimitive(shapes[i % shapes.Length]);
-            h.transform.position = new Vector3((col - ((columns - 1) * 0.5f)) * 1.3f, 0.3f, row * 1.3f);
+            h.transform.position = new Vector3((col - ((columns - 1) * 0.5f)) * 1.3f, 0.3f, (row * 1.3f) - 6f);
             h.transform.localScale = Vector3.one * 0.6f;
             h.GetComponent<MeshRenderer>()!.sharedMaterial!.color = Color.HSVToRGB(Random.value, 0.45f, 0.95f);
             h.AddComponent<Spin>().degreesPerSecond = new Vector3(0f, Random.Range(-90f, 90f), Random.Range(-30f, 30f));
         }
 
         var spray = new Holon("Spray").AddComponent<ParticleSystem>();
-        spray.transform.SetPositionAndRotation(new Vector3(0f, 1f, 4f), Quaternion.Euler(-60f, 0f, 0f));
+        spray.transform.SetPositionAndRotation(new Vector3(0f, 1f, -5f), Quaternion.Euler(-60f, 0f, 0f));
         spray.main.maxParticles = 500;
         spray.main.startLifetime = 2.5f;
         spray.main.startSpeed = 6f;
@@ -119,7 +119,7 @@ public static class HostScenes
         for (var i = 0; i < 20; i++)
         {
             var label = new Holon("Label " + i).AddComponent<TextLabel>();
-            label.transform.position = new Vector3(((i % 5) - 2) * 3.2f, 1.6f, (i / 5) * 6f);
+            label.transform.position = new Vector3(((i % 5) - 2) * 2.6f, 1.6f, ((i / 5) * 6f) - 6f);
             label.text = (1f + (0.1f * (i + 1))).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "X";
             label.fontSize = 0.9f;
             label.color = Color.white;

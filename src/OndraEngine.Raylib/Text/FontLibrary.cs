@@ -178,9 +178,14 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         var path = Locate(fileName);
         var fonts = new RFont[Sizes.Length];
         var bundled = path is not null;
+        // Glyph data loads without a window (tests measure with it); textures need one.
+        var window = Raylib.IsWindowReady();
         if (path is null)
         {
-            Debug.LogError($"Font file '{fileName}' was not found in {string.Join(", ", searchFolders)}; text falls back to raylib's built-in font (Latin only).");
+            var searched = string.Join(", ", searchFolders);
+            if (!window)
+                throw new FileNotFoundException($"Font file '{fileName}' was not found in {searched}.", fileName);
+            Debug.LogError($"Font file '{fileName}' was not found in {searched}; text falls back to raylib's built-in font (Latin only).");
             Array.Fill(fonts, Raylib.GetFontDefault());
         }
         else
@@ -190,8 +195,11 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
             for (var i = 0; i < Sizes.Length; i++)
             {
                 var f = Raylib.LoadFontEx(path, Sizes[i], Codepoints, Codepoints.Length);
-                Raylib.GenTextureMipmaps(ref f.Texture);
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+                if (window)
+                {
+                    Raylib.GenTextureMipmaps(ref f.Texture);
+                    Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+                }
                 fonts[i] = f;
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using OndraEngine;
+using OndraEngine.RaylibHost;
+using Xunit.Abstractions;
+
+namespace SprayRunner.App.Tests.Window;
+
+/// <summary>
+/// Opens a real window (under Xvfb in CI), draws the host's smoke scene and checks the screenshot's pixels. The window
+/// runs in a child process, the real executable: a native crash there fails the test instead of ending the test run.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private const int width = 540;
+    private const int height = 960;
+    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-window-").FullName;
+    private readonly ITestOutputHelper output;
+
+    public WindowSmokeTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose()
+    {
+        Engine.CloseDataFolder();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>False (with a note) when there is no display and this is not CI; in CI a missing display is a failure.</summary>
+    private bool HasDisplay()
+    {
+        if (RaylibHost.DisplayAvailable)
+            return true;
+        Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase),
+            "CI must run the window tests: start Xvfb and export DISPLAY (.ci/run does).");
+        output.WriteLine("Skipped: no DISPLAY to open a window on (run under Xvfb to include this test).");
+        return false;
+    }
+
+    [Fact]
+    public void SmokeScene_ShowsPlusXOnTheRight_AndTheUIWhereItsRectTransformsPutIt()
+    {
+        if (!HasDisplay())
+            return;
+        var shot = Path.Combine(folder, "shots", "smoke.png");
+        var (code, stdout, stderr) = RunWindow(HostScenes.WindowSmoke, "--frames", "12", "--screenshot", shot, "--screenshot-frame", "10");
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.True(File.Exists(shot), $"no screenshot was written\n{stdout}\n{stderr}");
+        var png = PngImage.Load(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        var (title, button) = ExpectedLayout();
+
+        // The camera looks along +Z: the red cube at +X is on the right, the blue one at -X on the left.
+        var half = width / 2;
+        Assert.True(Count(png, 0, half, 0, height, IsRed) == 0, "red on the left half");
+        Assert.True(Count(png, half, width, 0, height, IsRed) > 2000, "no red cube on the right half");
+        Assert.True(Count(png, half, width, 0, height, IsBlue) == 0, "blue on the right half");
+        Assert.True(Count(png, 0, half, 0, height, IsBlue) > 2000, "no blue cube on the left half");
+
+        // The button fills its rectangle (its label aside) and nothing green lies outside it.
+        var inner = Inset(button, 12);
+        var area = (int)inner.width * (int)inner.height;
+        Assert.True(Count(png, inner, IsButtonGreen) > area * 0.6, $"the button does not fill {button}");
+        Assert.True(Count(png, inner, IsWhite) > 200, "the button's label is missing");
+        Assert.Equal(0, CountOutside(png, Inset(button, -2), IsButtonGreen));
+
+        // The title's glyphs lie inside its rectangle, and there are enough of them to be text.
+        Assert.True(Count(png, title, IsTitleYellow) > 1500, $"no title text in {title}");
+        Assert.Equal(0, CountOutside(png, Inset(title, -2), IsTitleYellow));
+        Assert.Contains(HostScenes.WindowSmoke, stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WindowRun_ShotFrameBeyondTheLastFrame_TakesTheLastOne()
+    {
+        if (!HasDisplay())
+            return;
+        var shot = Path.Combine(folder, "late.png");
+        var (code, stdout, stderr) = RunWindow(HostScenes.WindowSmoke, "--frames", "3", "--screenshot", shot, "--screenshot-frame", "500", "--width", "300", "--height", "400");
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        var png = PngImage.Load(shot);
+        Assert.Equal((300, 400), (png.Width, png.Height));
+    }
+
+    /// <summary>Where the smoke scene's title and button are in a 540 × 960 window, laid out headless.</summary>
+    private static (Rect title, Rect button) ExpectedLayout()
+    {
+        using var host = new HeadlessHost();
+        host.LoadScene(HostScenes.WindowSmoke, HostScenes.BuildSmoke);
+        host.AdvanceFrames(1);
+        UIFrame.Build();
+        static Rect ScreenRect(string name) => UI.EnsureRectTransform(Holon.Find(name)!).screenRect;
+        return (ScreenRect(HostScenes.SmokeTitle), ScreenRect(HostScenes.SmokeButton));
+    }
+
+    private (int code, string stdout, string stderr) RunWindow(string scene, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sprayrunner.dll"));
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(Path.Combine(folder, "data"));
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment[HostScenes.EnvironmentVariable] = scene;
+        using var child = Process.Start(start)!;
+        var stderrTask = child.StandardError.ReadToEndAsync();
+        var stdout = child.StandardOutput.ReadToEnd();
+        if (!child.WaitForExit(120_000))
+        {
+            child.Kill(entireProcessTree: true);
+            Assert.Fail("The window run did not end within two minutes.");
+        }
+        var stderr = stderrTask.GetAwaiter().GetResult();
+        output.WriteLine(stdout);
+        return (child.ExitCode, stdout, stderr);
+    }
+
+    private static bool IsRed((byte r, byte g, byte b, byte a) p) => p.r > 140 && p.g < 70 && p.b < 70;
+
+    private static bool IsBlue((byte r, byte g, byte b, byte a) p) => p.b > 140 && p.r < 70 && p.g < 70;
+
+    private static bool IsWhite((byte r, byte g, byte b, byte a) p) => p.r > 225 && p.g > 225 && p.b > 225;
+
+    private static bool IsButtonGreen((byte r, byte g, byte b, byte a) p) => Near(p, HostScenes.SmokeButtonColor, 40);
+
+    private static bool IsTitleYellow((byte r, byte g, byte b, byte a) p) => Near(p, HostScenes.SmokeTitleColor, 40);
+
+    private static bool Near((byte r, byte g, byte b, byte a) p, Color c, int tolerance) =>
+        Math.Abs(p.r - (c.r * 255f)) <= tolerance && Math.Abs(p.g - (c.g * 255f)) <= tolerance && Math.Abs(p.b - (c.b * 255f)) <= tolerance;
+
+    private static Rect Inset(Rect r, float by) => new(r.x + by, r.y + by, r.width - (2 * by), r.height - (2 * by));
+
+    private static int Count(PngImage png, Rect r, Func<(byte, byte, byte, byte), bool> test)
+        => Count(png, (int)MathF.Ceiling(r.xMin), (int)MathF.Floor(r.xMax), (int)MathF.Ceiling(r.yMin), (int)MathF.Floor(r.yMax), test);
+
+    private static int Count(PngImage png, int x0, int x1, int y0, int y1, Func<(byte, byte, byte, byte), bool> test)
+    {
+        var n = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(png.Height, y1); y++)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(png.Width, x1); x++)
+            {
+                if (test(png[x, y]))
+                    n++;
+            }
+        }
+        return n;
+    }
+
+    private static int CountOutside(PngImage png, Rect r, Func<(byte, byte, byte, byte), bool> test)
+        => Count(png, 0, png.Width, 0, png.Height, test) - Count(png, r, test);
+}
