@@ -6,16 +6,19 @@ namespace OndraEngine;
 /// </summary>
 public static class Device
 {
+    /// <summary>How many requests are kept; older ones are dropped so a long session cannot grow without end.</summary>
+    public const int MaxRecorded = 1000;
+
     private static readonly List<VibrationRequest> vibrations = [];
 
-    /// <summary>Every request since the start or the last <see cref="ClearRecorded"/>, oldest first.</summary>
+    /// <summary>The requests since the start or the last <see cref="ClearRecorded"/>, oldest first (the last <see cref="MaxRecorded"/>).</summary>
     public static IReadOnlyList<VibrationRequest> Vibrations => vibrations;
 
     /// <summary>Vibrates for <paramref name="milliseconds"/>; recorded as a one-element pattern played once.</summary>
     public static void Vibrate(long milliseconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(milliseconds);
-        vibrations.Add(new VibrationRequest([milliseconds], -1));
+        Record(new VibrationRequest([milliseconds], -1));
     }
 
     /// <summary>
@@ -29,11 +32,18 @@ public static class Device
             throw new ArgumentOutOfRangeException(nameof(repeat), repeat, "The repeat index must be -1 or an index into the pattern.");
         foreach (var duration in pattern)
             ArgumentOutOfRangeException.ThrowIfNegative(duration, nameof(pattern));
-        vibrations.Add(new VibrationRequest((long[])pattern.Clone(), repeat));
+        Record(new VibrationRequest((long[])pattern.Clone(), repeat));
     }
 
     /// <summary>Stops any vibration; recorded as an empty pattern.</summary>
-    public static void Cancel() => vibrations.Add(new VibrationRequest([], -1));
+    public static void Cancel() => Record(new VibrationRequest([], -1));
+
+    private static void Record(VibrationRequest request)
+    {
+        if (vibrations.Count == MaxRecorded)
+            vibrations.RemoveAt(0);
+        vibrations.Add(request);
+    }
 
     /// <summary>Forgets the recorded requests.</summary>
     public static void ClearRecorded() => vibrations.Clear();

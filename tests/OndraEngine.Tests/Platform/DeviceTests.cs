@@ -43,4 +43,14 @@ public sealed class DeviceTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => Device.Vibrate([10, 10], repeat));
         Assert.Empty(Device.Vibrations);
     }
+
+    [Fact]
+    public void ALongSession_KeepsOnlyTheNewestRequests()
+    {
+        for (var i = 0; i <= Device.MaxRecorded; i++)
+            Device.Vibrate(i);
+        Assert.Equal(Device.MaxRecorded, Device.Vibrations.Count);
+        Assert.Equal(1, Device.Vibrations[0].Pattern[0]);
+        Assert.Equal(Device.MaxRecorded, Device.Vibrations[^1].Pattern[0]);
+    }
 }
