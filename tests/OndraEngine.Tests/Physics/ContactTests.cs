@@ -275,6 +275,111 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(0, PhysicsWorld.Current!.PairCount(trigger: true));
     }
 
+    [Theory]
+    [InlineData(Removal.Destroy)]
+    [InlineData(Removal.Deactivate)]
+    [InlineData(Removal.DisableCollider)]
+    public void RemovingTheRunnerBetweenSteps_GivesTheGroundAndTheZoneOneExitEach(Removal removal)
+    {
+        var ground = Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        ground.holon.AddComponent<ContactLog>().logStays = false;
+        var zone = Build.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        zone.holon.AddComponent<ContactLog>().logStays = false;
+        var rb = Build.Capsule("runner", new Vector3(0f, 1f, 0f));
+        host.AdvanceFrames(5);
+        Assert.Equal(["ground:CollisionEnter:runner", "zone:TriggerEnter:runner"], ContactLog.Log.Order(StringComparer.Ordinal));
+
+        ContactLog.Log.Clear();
+        var frames = 0;
+        ground.holon.AddComponent<FrameDriver>().frame = () =>
+        {
+            if (++frames != 3)
+                return;
+            switch (removal)
+            {
+                case Removal.Destroy:
+                    EngineObject.Destroy(rb.holon);
+                    break;
+                case Removal.Deactivate:
+                    rb.holon.SetActive(false);
+                    break;
+                default:
+                    rb.GetComponent<CapsuleCollider>()!.enabled = false;
+                    break;
+            }
+        };
+        host.AdvanceFrames(10);
+        Assert.Equal(["ground:CollisionExit:runner", "zone:TriggerExit:runner"], ContactLog.Log.Order(StringComparer.Ordinal));
+        Assert.Equal(0, PhysicsWorld.Current!.PairCount(trigger: false) + PhysicsWorld.Current.PairCount(trigger: true));
+
+        // Back again: both pairs start over.
+        if (removal == Removal.Destroy)
+            return;
+        ContactLog.Log.Clear();
+        if (removal == Removal.Deactivate)
+            rb.holon.SetActive(true);
+        else
+            rb.GetComponent<CapsuleCollider>()!.enabled = true;
+        host.AdvanceFrames(5);
+        Assert.Equal(["ground:CollisionEnter:runner", "zone:TriggerEnter:runner"], ContactLog.Log.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>A jaw of a press moved by its transform every frame: closes to <see cref="closed"/>, holds, opens.</summary>
+    private sealed class Jaw : Behaviour
+    {
+        public Vector3 open;
+        public Vector3 closed;
+        public float speed = 8f;
+        private float held;
+        private bool closing = true;
+
+        protected override void Update()
+        {
+            var target = closing ? closed : open;
+            transform.localPosition = Vector3.MoveTowards(transform.localPosition, target, speed * Time.deltaTime);
+            if (closing && transform.localPosition == closed && (held += Time.deltaTime) > 0.5f)
+                closing = false;
+        }
+    }
+
+    [Fact]
+    public void PressClosingOnAStandingRunner_TouchesFromBothSides_EveryStep_UntilItOpens()
+    {
+        host.FrameTime = 1f / 60f;
+        Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(12f, 1f, 4f));
+        var press = new Holon("press");
+        press.transform.position = new Vector3(0f, 1f, 0f);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var jaw = new Holon(side > 0f ? "left" : "right", press.transform);
+            jaw.transform.localPosition = new Vector3(side * 5f, 0f, 0f);
+            jaw.AddComponent<BoxCollider>().size = new Vector3(4f, 2f, 2f);
+            var j = jaw.AddComponent<Jaw>();
+            j.open = new Vector3(side * 5f, 0f, 0f);
+            // Faces 5 cm inside the capsule's radius.
+            j.closed = new Vector3(side * 2.45f, 0f, 0f);
+        }
+        var rb = Build.Capsule("runner", new Vector3(0f, 1f, 0f));
+        rb.holon.AddComponent<ContactLog>();
+        rb.holon.AddComponent<FixedDriver>().step = () => rb.MovePosition(rb.position);
+        host.AdvanceFrames(150);
+
+        var log = ContactLog.Log;
+        foreach (var side in new[] { "left", "right" })
+        {
+            var enter = log.IndexOf($"runner:CollisionEnter:{side}");
+            var exit = log.IndexOf($"runner:CollisionExit:{side}");
+            Assert.True(enter >= 0 && exit > enter, string.Join(", ", log.Where(l => l.EndsWith(side, StringComparison.Ordinal))));
+            Assert.Equal(1, log.Count(l => l == $"runner:CollisionEnter:{side}"));
+            Assert.Equal(1, log.Count(l => l == $"runner:CollisionExit:{side}"));
+            // Held closed for half a second: a stay in each of those physics steps.
+            Assert.True(log.Count(l => l == $"runner:CollisionStay:{side}") >= 25);
+        }
+        // Squeezed from both sides, the runner is neither thrown out sideways nor lifted off the ground.
+        Assert.InRange(rb.transform.position.x, -0.15f, 0.15f);
+        MathAssert.Near(1f, rb.transform.position.y, 0.01f);
+    }
+
     [Fact]
     public void DestroyingACrateInsideOnCollisionEnter_EndsTheContactAndTheBallFallsOn()
     {

@@ -50,6 +50,14 @@ internal sealed class FixedDriver : Behaviour
     protected override void FixedUpdate() => step?.Invoke();
 }
 
+/// <summary>Runs an action in every Update (between physics steps, outside any callback).</summary>
+internal sealed class FrameDriver : Behaviour
+{
+    public Action? frame;
+
+    protected override void Update() => frame?.Invoke();
+}
+
 internal static class Build
 {
     public static BoxCollider Box(string name, Vector3 position, Vector3 size, bool trigger = false)

@@ -210,6 +210,30 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void ALaunchedBodyWhoseSideIsClampedByItsTransform_KeepsItsFlight()
+    {
+        var rb = Build.Capsule("bottle", new Vector3(4f, 1f, 0f));
+        rb.mass = 2f;
+        rb.velocity = new Vector3(5f, 0f, 0f);
+        // A force added once acts over one step: (0, 760, 1900) N on 2 kg gives (0, 7.6, 19) m/s.
+        rb.AddForce(new Vector3(0f, 760f, 1900f));
+        rb.holon.AddComponent<FixedDriver>().step = () =>
+        {
+            var p = rb.transform.position;
+            rb.transform.position = new Vector3(Mathf.Clamp(p.x, -4.4f, 4.4f), p.y, p.z);
+        };
+        host.AdvanceFrames(1);
+        MathAssert.Near(new Vector3(5f, 7.6f - (9.81f * 0.02f), 19f), rb.velocity, 1e-4f);
+        host.AdvanceFrames(29);
+
+        // The clamp holds the side while the rise and the forward flight go on untouched.
+        MathAssert.Near(4.4f, rb.transform.position.x, 0.1f + 1e-4f);
+        MathAssert.Near(7.6f - (9.81f * 0.6f), rb.velocity.y, 1e-3f);
+        MathAssert.Near(19f, rb.velocity.z, 1e-4f);
+        MathAssert.Near(19f * 0.6f, rb.transform.position.z, 1e-3f);
+    }
+
+    [Fact]
     public void MoveRotation_TurnsToTheTargetInOneStep()
     {
         var rb = Build.Ball("ball", Vector3.zero);
