@@ -39,6 +39,7 @@ public sealed class RaylibHost : IInputSource, IDisposable
     private string? screenshotPath;
     private int appliedTarget = int.MinValue;
     private int appliedVSync = int.MinValue;
+    private readonly List<KeyboardKey> pressedKeys = new(16);
     private int frame;
     private bool disposed;
 
@@ -161,7 +162,11 @@ public sealed class RaylibHost : IInputSource, IDisposable
             throw new InvalidOperationException("Open the window before running frames.");
         var frameSeconds = Raylib.GetFrameTime();
         ApplyPacing();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        // raylib queues every key press, also one released again within the frame, which its key state misses.
+        pressedKeys.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            pressedKeys.Add((KeyboardKey)k);
+        if (pressedKeys.Contains(KeyboardKey.F3))
             debugView!.Visible = !debugView.Visible;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -256,7 +261,7 @@ public sealed class RaylibHost : IInputSource, IDisposable
         PollButton(state, 2, MouseButton.Middle);
         state.scrollDelta = Raylib.GetMouseWheelMove();
         foreach (var (key, raylibKey) in keyMap)
-            state.SetKey(key, Raylib.IsKeyDown(raylibKey));
+            state.SetKey(key, Raylib.IsKeyDown(raylibKey) || pressedKeys.Contains(raylibKey));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c <= char.MaxValue)
@@ -264,16 +269,23 @@ public sealed class RaylibHost : IInputSource, IDisposable
             else
                 state.Type(char.ConvertFromUtf32(c));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        // Characters come first: within one frame the order of characters and editing keys is not known.
+        foreach (var k in pressedKeys)
+        {
+            if (k == KeyboardKey.Backspace)
+                state.Type('\b');
+            else if (k is KeyboardKey.Enter or KeyboardKey.KpEnter)
+                state.Type('\n');
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             state.Type('\b');
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-            state.Type('\n');
     }
 
     private static void PollButton(InputState state, int button, MouseButton raylibButton)
     {
         state.SetButton(button, Raylib.IsMouseButtonDown(raylibButton));
-        // A click inside one frame is down and up again by now: report both so the game still sees it.
+        // raylib's pressed and released queries compare the button with the last frame; unlike keys, a click that
+        // begins and ends between two frames leaves no trace in raylib (it keeps no queue of mouse events).
         if (Raylib.IsMouseButtonPressed(raylibButton))
             state.ReportPress(button);
         if (Raylib.IsMouseButtonReleased(raylibButton))

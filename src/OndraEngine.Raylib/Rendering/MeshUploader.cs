@@ -18,9 +18,7 @@ internal sealed class MeshUploader : IDisposable
 
     private readonly Dictionary<Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> evictions = [];
-    private int[] remap = [];
-    private readonly List<int> chunkVertices = [];
-    private readonly List<ushort> chunkIndices = [];
+    private readonly List<MeshChunker.Chunk> chunks = [];
     private Vector3[] computedNormals = [];
 
     /// <summary>Number of meshes on the GPU.</summary>
@@ -146,50 +144,19 @@ internal sealed class MeshUploader : IDisposable
 
     private RMesh[] Split(Mesh mesh, Vector3[] normals, int[] indices, bool dynamic)
     {
-        var vertexCount = mesh.VertexBuffer.Length;
-        if (remap.Length < vertexCount)
-            remap = new int[vertexCount];
-        Array.Fill(remap, -1, 0, vertexCount);
-        var chunks = new List<RMesh>();
-        chunkVertices.Clear();
-        chunkIndices.Clear();
-        for (var t = 0; t + 2 < indices.Length; t += 3)
+        MeshChunker.Split(indices, mesh.VertexBuffer.Length, MaxVerticesPerChunk, chunks);
+        var result = new RMesh[chunks.Count];
+        for (var i = 0; i < result.Length; i++)
         {
-            var needed = 0;
-            for (var k = 0; k < 3; k++)
-            {
-                if (remap[indices[t + k]] < 0)
-                    needed++;
-            }
-            if (chunkVertices.Count + needed > MaxVerticesPerChunk)
-                chunks.Add(FlushChunk(mesh, normals, dynamic));
-            for (var k = 0; k < 3; k++)
-            {
-                var v = indices[t + k];
-                if (remap[v] < 0)
-                {
-                    remap[v] = chunkVertices.Count;
-                    chunkVertices.Add(v);
-                }
-                chunkIndices.Add((ushort)remap[v]);
-            }
+            var chunk = chunks[i];
+            var rm = Allocate(chunk.Vertices.Count, chunk.Indices.Count / 3);
+            FillVertices(ref rm, mesh, normals, chunk.Vertices);
+            CollectionsMarshal.AsSpan(chunk.Indices).CopyTo(rm.IndicesAs<ushort>());
+            Raylib.UploadMesh(ref rm, dynamic);
+            result[i] = rm;
         }
-        if (chunkIndices.Count > 0)
-            chunks.Add(FlushChunk(mesh, normals, dynamic));
-        return [.. chunks];
-    }
-
-    private RMesh FlushChunk(Mesh mesh, Vector3[] normals, bool dynamic)
-    {
-        var rm = Allocate(chunkVertices.Count, chunkIndices.Count / 3);
-        FillVertices(ref rm, mesh, normals, chunkVertices);
-        CollectionsMarshal.AsSpan(chunkIndices).CopyTo(rm.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref rm, dynamic);
-        foreach (var v in chunkVertices)
-            remap[v] = -1;
-        chunkVertices.Clear();
-        chunkIndices.Clear();
-        return rm;
+        chunks.Clear();
+        return result;
     }
 
     private static RMesh Allocate(int vertexCount, int triangleCount)
