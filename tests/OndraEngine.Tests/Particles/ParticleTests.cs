@@ -74,6 +74,49 @@ public sealed class ParticleTests : IDisposable
         Assert.InRange(ps.particleCount, 30, 45);
     }
 
+    /// <summary>Reads the spray's events about its own holon when it hears of a hit, as a splat maker does.</summary>
+    private sealed class SplatOnHit : Behaviour
+    {
+        public ParticleSystem? fountain;
+        public readonly List<Vector3> splats = [];
+        private readonly List<ParticleCollisionEvent> events = [];
+
+        protected override void OnParticleCollision(Holon other)
+        {
+            if (fountain!.GetCollisionEvents(holon, events) > 0)
+                splats.Add(events[0].intersection);
+        }
+    }
+
+    [Theory]
+    [InlineData(ParticleSystemSimulationSpace.World)]
+    [InlineData(ParticleSystemSimulationSpace.Local)]
+    public void InsideOnParticleCollision_TheSystemsEventsListTheHitsOnThatHolon(ParticleSystemSimulationSpace space)
+    {
+        var box = new Holon("box");
+        box.transform.position = new Vector3(0f, 0f, 5f);
+        box.transform.rotation = Quaternion.Euler(0f, 45f, 0f);
+        box.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 2f);
+        var ps = Jet("spray", Vector3.zero);
+        ps.main.simulationSpace = space;
+        var splat = box.AddComponent<SplatOnHit>();
+        splat.fountain = ps;
+        host.AdvanceFrames(60);
+
+        Assert.InRange(splat.splats.Count, 35, 42);
+        // Turned 45° about Y, the box's nearest edge on the jet's line is at z = 5 − √2.
+        foreach (var p in splat.splats)
+            MathAssert.Near(new Vector3(0f, 0f, 5f - MathF.Sqrt(2f)), p, 0.06f);
+
+        // Another system's hits are not the fountain's: no splat from them.
+        ps.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        splat.splats.Clear();
+        var other = Jet("other", new Vector3(0f, 0.5f, 0f));
+        host.AdvanceFrames(60);
+        Assert.Empty(splat.splats);
+        Assert.True(other.GetCollisionEvents(box, []) > 0);
+    }
+
     [Fact]
     public void StreamAimedPastABox_ReportsNothing()
     {
