@@ -5,8 +5,8 @@ namespace OndraEngine;
 
 internal sealed partial class PhysicsWorld
 {
-    /// <summary>A static collider moved farther than this in one step jumps there instead of sweeping
-    /// through everything on the way (a placement, not a motion).</summary>
+    /// <summary>A static collider moved farther than this in one step, or a rigidbody placed this far before a
+    /// move, jumps there instead of sweeping through everything on the way (a placement, not a motion).</summary>
     internal const float TeleportDistance = 5f;
 
     private bool stepping;
@@ -89,8 +89,9 @@ internal sealed partial class PhysicsWorld
         }
         if (rb.teleportPosition is { } tp)
         {
-            // With a move in the same step the jump is folded into the move, so contacts are kept.
-            if (rb.moveTarget is null)
+            // With a move in the same step a short jump is folded into the move, so contacts are kept; a long
+            // one is a placement and must not sweep through everything on the way.
+            if (rb.moveTarget is null || (tp - body.Position.ToV()).sqrMagnitude > TeleportDistance * TeleportDistance)
                 body.Position = tp.ToJ();
             rb.teleportPosition = null;
         }

@@ -234,6 +234,26 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void PlacingABodyFarAway_ThenMovingIt_JumpsWithoutSweepingThroughWhatLiesBetween()
+    {
+        // A crate touching the ball, in the way of a sweep to the new place.
+        var crate = Build.Ball("crate", new Vector3(0f, 0f, 0.995f));
+        crate.useGravity = false;
+        var rb = Build.Ball("ball", Vector3.zero);
+        rb.useGravity = false;
+        host.AdvanceFrames(1);
+        var crateVelocity = crate.velocity;
+
+        // Placed far ahead and moved on a little in the same step, as a respawn followed by the usual drive.
+        rb.position = new Vector3(0f, 0f, 20f);
+        rb.MovePosition(rb.position + new Vector3(0f, 0f, 0.1f));
+        host.AdvanceFrames(1);
+
+        MathAssert.Near(new Vector3(0f, 0f, 20.1f), rb.transform.position, 1e-3f);
+        MathAssert.Near(crateVelocity, crate.velocity, 0.05f);
+    }
+
+    [Fact]
     public void MoveRotation_TurnsToTheTargetInOneStep()
     {
         var rb = Build.Ball("ball", Vector3.zero);
