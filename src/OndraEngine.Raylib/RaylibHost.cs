@@ -99,9 +99,6 @@ public sealed class RaylibHost : IInputSource, IDisposable
         }
     }
 
-    /// <summary>The text measurer of the window's fonts (valid once open).</summary>
-    public ITextMeasurer TextMeasurer => fonts ?? throw new InvalidOperationException("The window is not open.");
-
     /// <summary>True when a display to open a window on is known (on Linux: DISPLAY or WAYLAND_DISPLAY is set).
     /// Opening a window without one would end the process inside raylib.</summary>
     public static bool DisplayAvailable =>
@@ -150,9 +147,6 @@ public sealed class RaylibHost : IInputSource, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         screenshotPath = Path.GetFullPath(path);
     }
-
-    /// <summary>True while a requested screenshot has not been taken yet.</summary>
-    public bool ScreenshotPending => screenshotPath is not null;
 
     /// <summary>Runs one frame: the engine's tick with raylib's last frame time, then the drawing.</summary>
     public void RunFrame()
@@ -204,7 +198,7 @@ public sealed class RaylibHost : IInputSource, IDisposable
         {
             if (scene.LastCamera is { } cam)
                 debugView.DrawWorld(cam);
-            debugView.DrawPanel(Stats, scene.DrawnMeshes, scene.CulledMeshes, scene.Meshes.Count, ui.CommandsDrawn);
+            debugView.DrawPanel(Stats, scene, ui.CommandsDrawn);
         }
         // Everything queued reaches OpenGL inside the measured time; the swap that follows only waits.
         DriverTime.Flush();

@@ -49,13 +49,13 @@ internal sealed class DebugView
     }
 
     /// <summary>Draws the timings panel in the top-left corner.</summary>
-    public void DrawPanel(FrameStats stats, int meshes, int culled, int uploads, int uiCommands)
+    public void DrawPanel(FrameStats stats, SceneRenderer scene, int uiCommands)
     {
         var inv = CultureInfo.InvariantCulture;
         lines[0] = string.Create(inv, $"frame {stats.FrameMilliseconds:0.00} ms   {Raylib.GetFPS()} fps");
         lines[1] = string.Create(inv, $"draw {stats.DrawMilliseconds:0.00} ms cpu ({stats.HostMilliseconds:0.00} host)   tick {stats.TickMilliseconds:0.00} ms");
-        lines[2] = string.Create(inv, $"meshes {meshes} drawn, {culled} culled, {uploads} on gpu");
-        lines[3] = string.Create(inv, $"ui {uiCommands} commands   {Engine.HolonCount} holons");
+        lines[2] = string.Create(inv, $"meshes {scene.DrawnMeshes} drawn in {scene.DrawCalls} calls, {scene.CulledMeshes} culled, {scene.Meshes.Count} on gpu ({scene.Meshes.UploadCount} uploads)");
+        lines[3] = string.Create(inv, $"{scene.DrawnParticles} particles  {scene.DrawnLabels} labels  {uiCommands} ui commands  {Engine.HolonCount} holons");
         const float size = 16f;
         var lineHeight = fonts.LineHeight(Font.Default, size);
         var width = 0f;

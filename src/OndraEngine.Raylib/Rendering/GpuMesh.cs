@@ -24,9 +24,4 @@ internal sealed class GpuMesh
 
     /// <summary>The raylib meshes of each submesh (empty for an empty submesh).</summary>
     public RMesh[][] submeshes = [];
-
-    /// <summary>Local-space centre and radius of the bounding sphere, for culling and depth sorting.</summary>
-    public Vector3 boundsCenter;
-
-    public float boundsRadius;
 }

@@ -73,9 +73,6 @@ internal sealed class MeshUploader : IDisposable
         gpu.uploads++;
         var vertices = mesh.VertexBuffer;
         var normals = mesh.NormalBuffer.Length == vertices.Length ? mesh.NormalBuffer : ComputeNormals(mesh);
-        var b = mesh.bounds;
-        gpu.boundsCenter = b.center;
-        gpu.boundsRadius = b.extents.magnitude;
 
         if (TryUpdateInPlace(mesh, gpu, normals))
             return;
