@@ -438,6 +438,31 @@ public sealed class ContactTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(Removal.Deactivate)]
+    [InlineData(Removal.DisableCollider)]
+    public void SwitchingACrateOffInsideOnCollisionEnter_EndsTheContactAndTheBallFallsOn(Removal removal)
+    {
+        Build.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var crate = Build.Box("crate", new Vector3(0f, 2f, 0f), Vector3.one);
+        crate.holon.AddComponent<ContactLog>().onCollisionEnter = (self, _) =>
+        {
+            if (removal == Removal.Deactivate)
+                self.holon.SetActive(false);
+            else
+                self.GetComponent<BoxCollider>()!.enabled = false;
+        };
+        var rb = Build.Ball("ball", new Vector3(0f, 4f, 0f));
+        rb.holon.AddComponent<ContactLog>().logStays = false;
+        host.AdvanceFrames(150);
+
+        Assert.Equal(["ball:CollisionEnter:crate", "ball:CollisionExit:crate", "ball:CollisionEnter:ground"],
+            ContactLog.Log.Where(l => l.StartsWith("ball:", StringComparison.Ordinal)));
+        // A collider switched off (its holon still running) hears its own exit too; a holon switched off does not.
+        Assert.Equal(removal == Removal.DisableCollider, ContactLog.Log.Contains("crate:CollisionExit:ball"));
+        MathAssert.Near(0.5f, rb.transform.position.y, 0.03f);
+    }
+
     [Fact]
     public void DestroyingTheBodyItself_EndsItsPairsForTheOtherSide()
     {
