@@ -133,7 +133,8 @@ public sealed partial class ParticleSystem
         if (n <= 0)
             return;
         emitCarry -= n;
-        var start = hasLastEmitterPosition ? lastEmitterPosition : position;
+        // World particles are spread along the emitter's path; local ones move with it, so all start at its origin.
+        var start = hasLastEmitterPosition && main.simulationSpace == ParticleSystemSimulationSpace.World ? lastEmitterPosition : position;
         for (var k = 0; k < n; k++)
         {
             // Spread over the frame: the k-th particle was born earlier, where the emitter was then.

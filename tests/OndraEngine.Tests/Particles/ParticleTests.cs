@@ -334,6 +334,38 @@ public sealed class ParticleTests : IDisposable
         MathAssert.Near(Vector3.zero, world.DrawData[0].position);
     }
 
+    [Theory]
+    [InlineData(ParticleSystemSimulationSpace.World)]
+    [InlineData(ParticleSystemSimulationSpace.Local)]
+    public void AMovingEmitter_SpreadsWorldParticlesAlongItsPath_ButKeepsLocalOnesAtItsOrigin(ParticleSystemSimulationSpace space)
+    {
+        var ps = Jet("spray", Vector3.zero, rate: 600f);
+        ps.collision.enabled = false;
+        ps.main.startSpeed = 0f;
+        ps.shape.enabled = false;
+        ps.main.simulationSpace = space;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            host.AdvanceFrames(1);
+            ps.transform.position += new Vector3(1f, 0f, 0f);
+        }
+        host.AdvanceFrames(1);
+
+        // A dozen particles a frame, born along the metre the emitter moved in that frame; a local system's all
+        // sit at its origin, wherever it has gone.
+        var xs = ps.DrawData.ToArray().Select(d => d.position.x).ToList();
+        Assert.InRange(xs.Count, 130, 134);
+        if (space == ParticleSystemSimulationSpace.Local)
+        {
+            Assert.All(xs, x => MathAssert.Near(10f, x, 1e-4f));
+        }
+        else
+        {
+            Assert.InRange(xs.Min(), -0.01f, 0.1f);
+            Assert.InRange(xs.Max(), 9.9f, 10.01f);
+        }
+    }
+
     [Fact]
     public void GravityModifier_PullsParticlesDown()
     {
