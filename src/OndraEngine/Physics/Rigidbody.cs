@@ -146,7 +146,8 @@ public sealed partial class Rigidbody : Component
     }
 
     /// <summary>The body's world position. Setting it teleports the body there before the next step (the
-    /// transform follows after that step); a <see cref="MovePosition"/> in the same step drives it instead.</summary>
+    /// transform follows after that step); with a <see cref="MovePosition"/> in the same step a short jump (under
+    /// 5 m) becomes part of the drive, so the body keeps its contacts.</summary>
     public Vector3 position
     {
         get => teleportPosition ?? (Registered ? body!.Position.ToV() : transform.position);
@@ -162,7 +163,8 @@ public sealed partial class Rigidbody : Component
 
     /// <summary>Moves the body to <paramref name="target"/> during the next physics step, through what lies
     /// between (it pushes and is stopped like any body): its velocity is set to reach the target in that step,
-    /// then restored.</summary>
+    /// then restored. Along gravity a body that uses it keeps its own motion: it rests on what holds it and falls
+    /// where nothing does.</summary>
     public void MovePosition(Vector3 target) => moveTarget = target;
 
     /// <summary>Turns the body to <paramref name="target"/> during the next physics step, like <see cref="MovePosition"/>.</summary>
