@@ -80,7 +80,7 @@ internal sealed partial class PhysicsWorld
             // Just past this side, just under the face: another static collider there makes the edge an inner one.
             var probe = p;
             probe[i] = side * (half[i] + seamProbe);
-            probe[face] = faceSide * (half[face] - seamProbe);
+            probe[face] = faceSide * (half[face] - MathF.Min(seamProbe, half[face] * 0.5f));
             if (!StaticSolidAt(center + (rotation * probe), box))
                 return false;
             leans = true;
