@@ -289,6 +289,8 @@ internal sealed class SceneRenderer : IDisposable
                 var state = StateOf(slots[s], frame);
                 if (state is null)
                     continue;
+                // Upload now: an upload binds and unbinds textures, which must not happen inside the pass.
+                textures.Get(state.texture, frame);
                 ref var item = ref AddItem(state.transparent);
                 item.mesh = gpu;
                 item.submesh = s;

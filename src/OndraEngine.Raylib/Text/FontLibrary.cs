@@ -11,6 +11,7 @@ namespace OndraEngine.RaylibHost;
 /// and Cyrillic glyphs, mipmapped and filtered so that text scaled down stays smooth. Text of any size is drawn from the
 /// nearest larger loaded size. Also the UI's <see cref="ITextMeasurer"/>: widths come from the glyph advances of the
 /// very font that draws them (the sum <c>MeasureTextEx</c> computes, without a native call or a string per line).
+/// Without a window only the glyph data is loaded (raylib makes no textures then), which is enough to measure.
 /// </summary>
 internal sealed class FontLibrary : ITextMeasurer, IDisposable
 {
