@@ -64,8 +64,8 @@ internal static class Game
     /// </summary>
     private static int WindowRun(GameOptions options, string folder, TextWriter output, TextWriter error)
     {
-        var internalScene = Environment.GetEnvironmentVariable(HostScenes.EnvironmentVariable);
-        if (!string.IsNullOrEmpty(internalScene) && !HostScenes.Names.Contains(internalScene))
+        var internalScene = Environment.GetEnvironmentVariable(HostScenes.EnvironmentVariable) is { Length: > 0 } named ? named : null;
+        if (internalScene is not null && !HostScenes.Names.Contains(internalScene))
         {
             error.WriteLine($"sprayrunner: {HostScenes.EnvironmentVariable}={internalScene} is not a window host scene ({string.Join(", ", HostScenes.Names)}).");
             return CommandLine.BadArguments;
@@ -96,7 +96,7 @@ internal static class Game
                 error.WriteLine($"sprayrunner: {e.Message}");
                 return CommandLine.Failed;
             }
-            if (!LoadFirstScene(options, string.IsNullOrEmpty(internalScene) ? null : internalScene, output, error, out var code))
+            if (!LoadFirstScene(options, internalScene, output, error, out var code))
             {
                 if (code == CommandLine.Ok)
                     WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents);
@@ -123,7 +123,7 @@ internal static class Game
                 frames++;
             }
             WriteReport(options, frames, wall.Elapsed.TotalSeconds, host.AnalyticsEvents);
-            if (!string.IsNullOrEmpty(internalScene))
+            if (internalScene is not null)
                 output.WriteLine(Timings(internalScene, host.Stats, options));
             return CommandLine.Ok;
         }
