@@ -116,7 +116,7 @@ public sealed class RaylibHost : IInputSource, IDisposable
         if (!DisplayAvailable)
             throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run with --headless, or under Xvfb.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (hidden)
             flags |= ConfigFlags.HiddenWindow;
         if (Application.vSyncCount > 0)

@@ -7,9 +7,9 @@ namespace OndraEngine;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private const int roundSegments = 24;
-    private const int sphereRings = 16;
-    private const int capRings = 8;
+    private const int roundSegments = 12;
+    private const int sphereRings = 10;
+    private const int capRings = 4;
 
     private static readonly Mesh?[] cache = new Mesh?[6];
 
