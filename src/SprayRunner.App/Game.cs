@@ -39,9 +39,7 @@ internal static class Game
     {
         if (!LoadFirstScene(options, internalScene: null, output, error, out var code))
         {
-            if (code == CommandLine.Ok)
-                WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents);
-            return code;
+            return code == CommandLine.Ok ? WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents, error) : code;
         }
 
         var wall = Stopwatch.StartNew();
@@ -51,8 +49,7 @@ internal static class Game
             host.AdvanceFrames(1);
             frames++;
         }
-        WriteReport(options, frames, wall.Elapsed.TotalSeconds, host.AnalyticsEvents);
-        return CommandLine.Ok;
+        return WriteReport(options, frames, wall.Elapsed.TotalSeconds, host.AnalyticsEvents, error);
     }
 
     /// <summary>
@@ -98,9 +95,7 @@ internal static class Game
             }
             if (!LoadFirstScene(options, internalScene, output, error, out var code))
             {
-                if (code == CommandLine.Ok)
-                    WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents);
-                return code;
+                return code == CommandLine.Ok ? WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents, error) : code;
             }
 
             var wall = Stopwatch.StartNew();
@@ -122,10 +117,9 @@ internal static class Game
                 }
                 frames++;
             }
-            WriteReport(options, frames, wall.Elapsed.TotalSeconds, host.AnalyticsEvents);
             if (internalScene is not null)
                 output.WriteLine(Timings(internalScene, host.Stats, options));
-            return CommandLine.Ok;
+            return WriteReport(options, frames, wall.Elapsed.TotalSeconds, host.AnalyticsEvents, error);
         }
     }
 
@@ -175,11 +169,21 @@ internal static class Game
             $"{scene} at {options.Width} x {options.Height}: {stats.Frames} frames, {fps:0} fps; drawing {stats.MedianDrawMilliseconds:0.00} ms CPU per frame, of which the host's own code {stats.MedianHostMilliseconds:0.00} ms and OpenGL draw submissions the rest (medians of the last {Math.Min(stats.Frames, FrameStats.Window)} frames)");
     }
 
-    private static void WriteReport(GameOptions options, int frames, double wallSeconds, MemorySink analytics)
+    /// <summary>Writes the --report file, if asked for; a file that cannot be written is one line and exit code 1.</summary>
+    private static int WriteReport(GameOptions options, int frames, double wallSeconds, MemorySink analytics, TextWriter error)
     {
         if (options.Report is null)
-            return;
-        RunReport.Write(options.Report, new RunReport.Totals(frames, Time.unscaledTime, wallSeconds, analytics.Events.Count));
+            return CommandLine.Ok;
+        try
+        {
+            RunReport.Write(options.Report, new RunReport.Totals(frames, Time.unscaledTime, wallSeconds, analytics.Events.Count));
+            return CommandLine.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"sprayrunner: cannot write the report {options.Report}: {e.Message}");
+            return CommandLine.Failed;
+        }
     }
 
     /// <summary>The data folder: --data-dir, else $SPRAYRUNNER_DATA, else the user's local application data.</summary>

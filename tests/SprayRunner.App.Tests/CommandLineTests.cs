@@ -84,6 +84,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void AReportThatCannotBeWritten_IsOneLineAndExitCode1()
+    {
+        // A file where a folder should be: no user, not even root, can create the report there.
+        var blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "");
+        var error = new StringWriter();
+        var code = CommandLine.Run(["--headless", "--data-dir", folder, "--frames", "1", "--report", Path.Combine(blocker, "r.json")], TextWriter.Null, error);
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("sprayrunner: cannot write the report", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void CorruptedSettingsFile_IsMovedAside_AndTheGameStartsFromDefaults()
     {
         File.WriteAllText(Path.Combine(folder, "settings.json"), "{ this is not json");
