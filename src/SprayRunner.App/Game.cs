@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using OndraEngine;
 using OndraEngine.RaylibHost;
@@ -14,21 +15,8 @@ internal static class Game
         var folder = DataFolder(options);
         if (!options.Headless)
             return WindowRun(options, folder, output, error);
-        HeadlessHost host;
-        try
-        {
-            host = new HeadlessHost(seed: options.Seed, dataFolder: folder, rethrowExceptions: false);
-        }
-        catch (DataFolderLockedException e)
-        {
-            error.WriteLine($"sprayrunner: {e.Message}");
+        if (!TryOpenHost(() => new HeadlessHost(seed: options.Seed, dataFolder: folder, rethrowExceptions: false), folder, error, out var host))
             return CommandLine.Failed;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"sprayrunner: cannot use the data folder {folder}: {e.Message}");
-            return CommandLine.Failed;
-        }
         using (host)
         {
             return Run(host, options, output, error);
@@ -67,21 +55,8 @@ internal static class Game
             error.WriteLine($"sprayrunner: {HostScenes.EnvironmentVariable}={internalScene} is not a window host scene ({string.Join(", ", HostScenes.Names)}).");
             return CommandLine.BadArguments;
         }
-        RaylibHost host;
-        try
-        {
-            host = new RaylibHost(seed: options.Seed, dataFolder: folder, width: options.Width, height: options.Height);
-        }
-        catch (DataFolderLockedException e)
-        {
-            error.WriteLine($"sprayrunner: {e.Message}");
+        if (!TryOpenHost(() => new RaylibHost(seed: options.Seed, dataFolder: folder, width: options.Width, height: options.Height), folder, error, out var host))
             return CommandLine.Failed;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"sprayrunner: cannot use the data folder {folder}: {e.Message}");
-            return CommandLine.Failed;
-        }
         using (host)
         {
             try
@@ -167,6 +142,26 @@ internal static class Game
         var fps = stats.MedianFrameMilliseconds > 0 ? 1000.0 / stats.MedianFrameMilliseconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
             $"{scene} at {options.Width} x {options.Height}: {stats.Frames} frames, {fps:0} fps; drawing {stats.MedianDrawMilliseconds:0.00} ms CPU per frame, of which the host's own code {stats.MedianHostMilliseconds:0.00} ms and OpenGL draw submissions the rest (medians of the last {Math.Min(stats.Frames, FrameStats.Window)} frames)");
+    }
+
+    /// <summary>Creates a host on the data folder; a folder another instance holds, or one that cannot be used, is one line.</summary>
+    private static bool TryOpenHost<T>(Func<T> create, string folder, TextWriter error, [NotNullWhen(true)] out T? host) where T : class
+    {
+        try
+        {
+            host = create();
+            return true;
+        }
+        catch (DataFolderLockedException e)
+        {
+            error.WriteLine($"sprayrunner: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"sprayrunner: cannot use the data folder {folder}: {e.Message}");
+        }
+        host = null;
+        return false;
     }
 
     /// <summary>Writes the --report file, if asked for; a file that cannot be written is one line and exit code 1.</summary>
