@@ -191,23 +191,5 @@ public sealed class AnimationCurve
         return index;
     }
 
-    private static Keyframe[] SortedCopy(Keyframe[]? keys)
-    {
-        if (keys is null || keys.Length == 0)
-            return [];
-        var copy = (Keyframe[])keys.Clone();
-        // Insertion sort: stable (keys at equal times keep their order) and the lists are short.
-        for (int i = 1; i < copy.Length; i++)
-        {
-            var key = copy[i];
-            int j = i - 1;
-            while (j >= 0 && copy[j].time > key.time)
-            {
-                copy[j + 1] = copy[j];
-                j--;
-            }
-            copy[j + 1] = key;
-        }
-        return copy;
-    }
+    private static Keyframe[] SortedCopy(Keyframe[]? keys) => TimedKeys.SortedCopy(keys, static k => k.time);
 }

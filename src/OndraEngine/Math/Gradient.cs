@@ -86,41 +86,7 @@ public sealed class Gradient
         return k[^1].alpha;
     }
 
-    private static GradientColorKey[] SortedColors(GradientColorKey[]? keys)
-    {
-        if (keys is null || keys.Length == 0)
-            return [];
-        var copy = (GradientColorKey[])keys.Clone();
-        for (int i = 1; i < copy.Length; i++)
-        {
-            var key = copy[i];
-            int j = i - 1;
-            while (j >= 0 && copy[j].time > key.time)
-            {
-                copy[j + 1] = copy[j];
-                j--;
-            }
-            copy[j + 1] = key;
-        }
-        return copy;
-    }
+    private static GradientColorKey[] SortedColors(GradientColorKey[]? keys) => TimedKeys.SortedCopy(keys, static k => k.time);
 
-    private static GradientAlphaKey[] SortedAlphas(GradientAlphaKey[]? keys)
-    {
-        if (keys is null || keys.Length == 0)
-            return [];
-        var copy = (GradientAlphaKey[])keys.Clone();
-        for (int i = 1; i < copy.Length; i++)
-        {
-            var key = copy[i];
-            int j = i - 1;
-            while (j >= 0 && copy[j].time > key.time)
-            {
-                copy[j + 1] = copy[j];
-                j--;
-            }
-            copy[j + 1] = key;
-        }
-        return copy;
-    }
+    private static GradientAlphaKey[] SortedAlphas(GradientAlphaKey[]? keys) => TimedKeys.SortedCopy(keys, static k => k.time);
 }
