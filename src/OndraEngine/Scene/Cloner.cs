@@ -116,8 +116,10 @@ internal static class Cloner
         {
             case null:
                 return null;
-            case string or Delegate:
+            case string:
                 return value;
+            case Delegate d:
+                return Rebind(d, map);
             case EngineObject eo:
                 return map.TryGetValue(eo, out var mapped) ? mapped : eo;
         }
@@ -175,6 +177,22 @@ internal static class Cloner
             return CopyFields(copy, map);
         }
         return value;
+    }
+
+    /// <summary>A listener that is a method of an object inside the copied tree is bound to that object's copy, so a
+    /// copied button calls its own copy's handler; other listeners (and lambdas capturing variables) stay as they are.</summary>
+    private static Delegate Rebind(Delegate d, Dictionary<object, object> map)
+    {
+        if (d.HasSingleTarget)
+        {
+            return d.Target is EngineObject target && map.TryGetValue(target, out var mapped)
+                ? Delegate.CreateDelegate(d.GetType(), mapped, d.Method)
+                : d;
+        }
+        Delegate? combined = null;
+        foreach (var part in d.GetInvocationList())
+            combined = Delegate.Combine(combined, Rebind(part, map));
+        return combined!;
     }
 
     private static object CopyFields(object copy, Dictionary<object, object> map)

@@ -1,7 +1,7 @@
 namespace OndraEngine;
 
 /// <summary>A button: <see cref="onClick"/> runs when it is pressed and released with the pointer still over it, while it is interactable.</summary>
-public class Button : Selectable, IPointerClickHandler, ICloneCallback
+public class Button : Selectable, IPointerClickHandler
 {
     /// <summary>The callbacks of a click.</summary>
     [Serializable]
@@ -27,6 +27,4 @@ public class Button : Selectable, IPointerClickHandler, ICloneCallback
             return;
         onClick.Invoke();
     }
-
-    void ICloneCallback.OnCloned(Component original) => onClick.Remap(new CloneRemap(original, this).Remap);
 }

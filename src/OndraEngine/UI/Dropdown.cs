@@ -6,7 +6,7 @@ namespace OndraEngine;
 /// sets <see cref="value"/> (running <see cref="onValueChanged"/> when it changed) and closes the list, and a press
 /// anywhere else closes it without a change.
 /// </summary>
-public class Dropdown : Selectable, IPointerClickHandler, ICloneCallback
+public class Dropdown : Selectable, IPointerClickHandler
 {
     private int current;
 
@@ -240,6 +240,4 @@ public class Dropdown : Selectable, IPointerClickHandler, ICloneCallback
         Hide();
         base.UIDisable();
     }
-
-    void ICloneCallback.OnCloned(Component original) => onValueChanged.Remap(new CloneRemap(original, this).Remap);
 }

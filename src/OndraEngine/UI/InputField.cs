@@ -10,7 +10,7 @@ namespace OndraEngine;
 /// <see cref="onEndEdit"/> once. Every change of the text runs <see cref="onValueChanged"/>. The text shows in
 /// <see cref="textComponent"/>, the <see cref="placeholder"/> while the text is empty, and a blinking caret while focused.
 /// </summary>
-public class InputField : Selectable, IUpdateSelectedHandler, ICloneCallback
+public class InputField : Selectable, IUpdateSelectedHandler
 {
     private string value = "";
     private string textAtStart = "";
@@ -267,12 +267,5 @@ public class InputField : Selectable, IUpdateSelectedHandler, ICloneCallback
     {
         DeactivateInputField();
         base.UIDisable();
-    }
-
-    void ICloneCallback.OnCloned(Component original)
-    {
-        var remap = new CloneRemap(original, this);
-        onValueChanged.Remap(remap.Remap);
-        onEndEdit.Remap(remap.Remap);
     }
 }

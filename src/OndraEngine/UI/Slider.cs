@@ -6,7 +6,7 @@ namespace OndraEngine;
 /// the handle is anchored at the value; pressing jumps to the pointer, dragging follows it (keeping where the handle was
 /// grabbed), and every change runs <see cref="onValueChanged"/>.
 /// </summary>
-public class Slider : Selectable, IDragHandler, ICloneCallback
+public class Slider : Selectable, IDragHandler
 {
     private float minimum;
     private float maximum = 1f;
@@ -218,6 +218,4 @@ public class Slider : Selectable, IDragHandler, ICloneCallback
         base.UIEnable();
         UpdateVisuals();
     }
-
-    void ICloneCallback.OnCloned(Component original) => onValueChanged.Remap(new CloneRemap(original, this).Remap);
 }

@@ -5,7 +5,7 @@ namespace OndraEngine;
 /// <see cref="ToggleGroup"/> at most one toggle is on, and a click cannot switch the last one off unless the group allows it.
 /// The checkmark <see cref="graphic"/> shows while on.
 /// </summary>
-public class Toggle : Selectable, IPointerClickHandler, ICloneCallback
+public class Toggle : Selectable, IPointerClickHandler
 {
     private bool on = true;
     private ToggleGroup? toggleGroup;
@@ -96,6 +96,4 @@ public class Toggle : Selectable, IPointerClickHandler, ICloneCallback
         toggleGroup?.Unregister(this);
         base.UIDisable();
     }
-
-    void ICloneCallback.OnCloned(Component original) => onValueChanged.Remap(new CloneRemap(original, this).Remap);
 }

@@ -46,10 +46,4 @@ public class UIEvent
             }
         }
     }
-
-    internal void Remap(Func<Delegate, Delegate> remap)
-    {
-        for (var i = 0; i < listeners.Count; i++)
-            listeners[i] = (Action)remap(listeners[i]);
-    }
 }

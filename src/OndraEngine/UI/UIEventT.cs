@@ -42,10 +42,4 @@ public class UIEvent<T0>
             }
         }
     }
-
-    internal void Remap(Func<Delegate, Delegate> remap)
-    {
-        for (var i = 0; i < listeners.Count; i++)
-            listeners[i] = (Action<T0>)remap(listeners[i]);
-    }
 }

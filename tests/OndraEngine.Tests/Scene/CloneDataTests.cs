@@ -8,6 +8,14 @@ internal sealed class Fader : Behaviour
     public Gradient gradient = new();
 }
 
+internal sealed class Caller : Behaviour
+{
+    public Action? callback;
+    public int calls;
+
+    public void Hit() => calls++;
+}
+
 public sealed class CloneDataTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -26,5 +34,23 @@ public sealed class CloneDataTests : IDisposable
         copy.curve.AddKey(0.5f, 5f);
         Assert.Equal(0.5f, f.curve.Evaluate(0.5f), 4);
         Assert.Equal(5f, copy.curve.Evaluate(0.5f), 4);
+    }
+
+    [Fact]
+    public void ACopysCallbacks_PointAtTheCopy_WhenTheirTargetIsInsideIt()
+    {
+        var outside = new Holon("outside").AddComponent<Caller>();
+        var template = Holon.CreateTemplate("T");
+        var inner = new Holon("inner", template.transform).AddComponent<Caller>();
+        var caller = template.AddComponent<Caller>();
+        caller.callback = inner.Hit;
+        caller.callback += outside.Hit;
+
+        var copy = Holon.Instantiate(template).GetComponent<Caller>()!;
+        copy.callback!();
+
+        Assert.Equal(0, inner.calls);
+        Assert.Equal(1, copy.transform.GetChild(0).GetComponent<Caller>()!.calls);
+        Assert.Equal(1, outside.calls);
     }
 }
