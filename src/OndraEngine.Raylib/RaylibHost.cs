@@ -59,8 +59,6 @@ public sealed class RaylibHost : IInputSource, IDisposable
         this.hidden = hidden;
         Engine.CloseDataFolder();
         Engine.Reset();
-        Analytics.Reset();
-        Device.ClearRecorded();
         Screen.SetSize(width, height);
         Random.InitState(seed);
         Engine.RethrowExceptions = false;

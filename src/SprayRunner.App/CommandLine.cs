@@ -58,8 +58,8 @@ internal static class CommandLine
 
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<GameOptions, TextWriter, TextWriter, int>? play = null)
     {
-        var scene = new Option<string>("--scene") { Description = "Which game to start: runner or template.", DefaultValueFactory = _ => "runner" };
-        scene.AcceptOnlyFromAmong("runner", "template");
+        var scene = new Option<string>("--scene") { Description = "Which game to start: runner or template.", DefaultValueFactory = _ => GameScenes.Runner };
+        scene.AcceptOnlyFromAmong([.. GameScenes.Games]);
         var level = new Option<int?>("--level") { Description = "Start the runner at this level (1 or more)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data (default: $SPRAYRUNNER_DATA or the user's local application data)." };
         var reset = new Option<bool>("--reset") { Description = "Forget all saved progress before starting." };

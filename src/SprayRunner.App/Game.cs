@@ -114,22 +114,13 @@ internal static class Game
             SceneManager.LoadSceneNow(internalScene);
             return true;
         }
-        GameScenes.Register();
-        if (SceneManager.sceneCountInBuildSettings == 0)
+        if (GameScenes.Register(options.Scene) == 0)
         {
-            output.WriteLine("No game scenes are registered yet: nothing to run.");
+            output.WriteLine($"The {options.Scene} game has no scenes yet: nothing to run.");
             return false;
         }
-        try
-        {
-            SceneManager.LoadSceneNow(options.Scene);
-        }
-        catch (ArgumentException e)
-        {
-            error.WriteLine($"sprayrunner: {e.Message}");
-            code = CommandLine.Failed;
-            return false;
-        }
+        // The chosen game's first scene is build index 0 of this run.
+        SceneManager.LoadSceneNow(0);
         return true;
     }
 

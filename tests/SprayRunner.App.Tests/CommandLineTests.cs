@@ -151,16 +151,6 @@ public sealed class CommandLineTests : IDisposable
 
 public sealed class GenerateCommandTests
 {
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "SprayRunner.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("The tests do not run inside the repository.");
-    }
-
     [Fact]
     public void Generate_FindsTheCommittedSourcesUpToDate_AndRewritesAStaleOne()
     {
@@ -169,7 +159,7 @@ public sealed class GenerateCommandTests
         try
         {
             File.WriteAllText(Path.Combine(copy, "SprayRunner.slnx"), "<Solution />");
-            var tools = Path.Combine(RepositoryRoot(), "src", "SprayRunner", "tools");
+            var tools = Path.Combine(Repository.Root, "src", "SprayRunner", "tools");
             foreach (var file in Directory.GetFiles(tools, "*.cs", SearchOption.AllDirectories))
             {
                 var target = Path.Combine(copy, "src", "SprayRunner", "tools", Path.GetRelativePath(tools, file));

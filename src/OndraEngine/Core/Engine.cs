@@ -17,6 +17,7 @@ public static partial class Engine
     private static readonly List<(EngineObject obj, double due)> delayedDestroys = [];
     // Walked by index: a subsystem may register itself on first use, in the middle of a frame.
     private static readonly List<IEngineSubsystem> subsystems = [];
+    private static readonly List<Action> resetHandlers = [];
     private static int deferDepth;
     private static long creationCounter;
     private static bool inTick;
@@ -131,7 +132,21 @@ public static partial class Engine
         Analytics.Flush();
     }
 
-    /// <summary>Forgets every object, routine, scene and setting of the engine so a test starts from nothing.</summary>
+    /// <summary>
+    /// Adds <paramref name="handler"/> to what <see cref="Reset"/> runs after the engine's own state is cleared: a
+    /// game puts its static fields (round state, cached single instances) back to their defaults there, so a run
+    /// or a test never inherits the last one's. Adding the same handler again does nothing; handlers stay
+    /// registered across resets and run in the order they were added.
+    /// </summary>
+    public static void OnReset(Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!resetHandlers.Contains(handler))
+            resetHandlers.Add(handler);
+    }
+
+    /// <summary>Forgets every object, routine, scene, recorded analytics sink and vibration of the engine, then runs
+    /// the games' <see cref="OnReset"/> handlers, so a run or a test starts from nothing. Every host starts with it.</summary>
     public static void Reset()
     {
         // What the last run left behind is dead: references kept in static fields test as not alive.
@@ -160,10 +175,14 @@ public static partial class Engine
         Resources.Reset();
         Debug.ResetDrawing();
         ScreenCapture.Reset();
+        Analytics.Reset();
+        Device.ClearRecorded();
         foreach (var s in subsystems)
             s.Reset();
         InputSource = null;
         MaxFixedStepsPerFrame = 8;
+        for (var i = 0; i < resetHandlers.Count; i++)
+            resetHandlers[i]();
     }
 
     internal static void AddSubsystem(IEngineSubsystem subsystem)

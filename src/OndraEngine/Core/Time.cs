@@ -20,6 +20,7 @@ public static class Time
     private static double accumulator;
     private static float scale = 1f;
     private static bool inFixedStep;
+    private static double levelLoadTime;
 
     /// <summary>Scaled seconds of this frame (capped at <see cref="maximumDeltaTime"/> before scaling);
     /// the fixed step inside <c>FixedUpdate</c>.</summary>
@@ -33,6 +34,10 @@ public static class Time
 
     /// <summary><see cref="time"/> in double precision.</summary>
     public static double timeAsDouble => inFixedStep ? fixedTimeTotal : scaledTime;
+
+    /// <summary>Scaled seconds since the active scene was loaded: clocks of a scene's own (a looping hint, a
+    /// scrolling texture) read it so a reloaded scene starts from its first phase.</summary>
+    public static float timeSinceLevelLoad => (float)(timeAsDouble - levelLoadTime);
 
     /// <summary>Unscaled seconds since the game started.</summary>
     public static float unscaledTime => (float)unscaledTimeTotal;
@@ -120,11 +125,15 @@ public static class Time
 
     internal static void EndFixedStep() => inFixedStep = false;
 
+    /// <summary>Marks now as the moment the active scene was loaded.</summary>
+    internal static void MarkLevelLoad() => levelLoadTime = scaledTime;
+
     internal static void Reset()
     {
         frameDelta = 0f;
         unscaledFrameDelta = 0f;
         scaledTime = 0;
+        levelLoadTime = 0;
         unscaledTimeTotal = 0;
         fixedTimeTotal = 0;
         accumulator = 0;

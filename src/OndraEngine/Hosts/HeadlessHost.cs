@@ -27,8 +27,6 @@ public sealed class HeadlessHost : IInputSource, IDisposable
             throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "A frame must last longer than 0 s.");
         Engine.CloseDataFolder();
         Engine.Reset();
-        Analytics.Reset();
-        Device.ClearRecorded();
         Screen.SetSize(540, 960);
         FrameTime = frameTime;
         Random.InitState(seed);

@@ -25,6 +25,21 @@ public static class Analytics
         failureLogged = false;
     }
 
+    /// <summary>True once a sink was given: the host gives one at start, before any game code runs.</summary>
+    public static bool IsInitialized => sink is not null;
+
+    /// <summary>Starts the client with <paramref name="sink"/> unless it already runs: a game's own start-up may call it
+    /// every launch without replacing the sink the host chose (the data folder's file, the tests' recorder).</summary>
+    /// <returns>True when <paramref name="sink"/> was taken.</returns>
+    public static bool InitializeOnce(IAnalyticsSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        if (IsInitialized)
+            return false;
+        Initialize(sink);
+        return true;
+    }
+
     /// <summary>Reports that level <paramref name="name"/> started, was completed or failed.</summary>
     public static void Progression(ProgressionStatus status, string name, int? score = null)
     {

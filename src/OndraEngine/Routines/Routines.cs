@@ -15,6 +15,7 @@ public static class Routines
         public Holon? cancelWith;
         public string? tag;
         public double resumeAt;
+        public Func<bool>? until;
         public long id;
         public int startFrame;
         public bool killed;
@@ -123,6 +124,21 @@ public static class Routines
 
     private static bool IsLive(Holon h) => h.IsAlive() && h.activeInHierarchy;
 
+    /// <summary>Tests a routine's wait condition; a condition that throws ends the routine like a throwing step.</summary>
+    private static bool Holds(Entry e, Func<bool> until)
+    {
+        try
+        {
+            return until();
+        }
+        catch (Exception ex)
+        {
+            e.killed = true;
+            Engine.Report(ex);
+            return false;
+        }
+    }
+
     private static void Step(Entry e)
     {
         e.running = true;
@@ -147,6 +163,7 @@ public static class Routines
         if (e.killed)
             return;
         var wait = e.body.Current;
+        e.until = wait == Wait.UntilMark ? Wait.TakeCondition() : null;
         e.resumeAt = Time.timeAsDouble + (wait > 0f ? wait : 0f);
     }
 
@@ -173,6 +190,9 @@ public static class Routines
                 }
                 if (now + Time.DueTolerance < e.resumeAt)
                     continue;
+                if (e.until is { } until && !Holds(e, until))
+                    continue;
+                e.until = null;
                 e.startFrame = frame;
                 Step(e);
             }
@@ -198,6 +218,7 @@ public static class Routines
             }
             var body = e.body;
             e.body = null;
+            e.until = null;
             e.cancelWith = null;
             e.tag = null;
             pool.Push(e);

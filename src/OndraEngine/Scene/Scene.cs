@@ -33,6 +33,26 @@ public readonly struct Scene : IEquatable<Scene>
         return [.. list];
     }
 
+    /// <summary>
+    /// The scene's single instance of <typeparamref name="T"/>: <paramref name="current"/> while it lives, else the
+    /// first active one in the scene, else a new one on a new holon named after the type. The new holon survives
+    /// scene loads only when <paramref name="keepAcrossLoads"/> says so; an instance found in the scene always goes
+    /// with its scene. Single-instance accessors keep the result and pass it back in, so a reference left by an
+    /// unloaded scene is replaced by the new scene's.
+    /// </summary>
+    public static T FindOrCreate<T>(T? current, bool keepAcrossLoads) where T : Component, new()
+    {
+        if (current.IsAlive())
+            return current!;
+        var found = FindObjectOfType<T>();
+        if (found is not null)
+            return found;
+        var holder = new Holon(typeof(T).Name);
+        if (keepAcrossLoads)
+            EngineObject.DontDestroyOnLoad(holder);
+        return holder.AddComponent<T>();
+    }
+
     /// <summary>The first component of type <typeparamref name="T"/> on an active holon, in creation order.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

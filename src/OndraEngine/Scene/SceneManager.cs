@@ -18,13 +18,21 @@ public static class SceneManager
     /// <summary>Number of registered scenes.</summary>
     public static int sceneCountInBuildSettings => scenes.Count;
 
-    /// <summary>Adds a scene at the end of the build order. Names are unique.</summary>
+    /// <summary>Adds a scene at the end of the build order. Registering a name again with the same builder does
+    /// nothing, so a game may register its scenes every time it starts; a different builder under a taken name is
+    /// refused, since loads by that name would silently keep the first.</summary>
+    /// <exception cref="ArgumentException">The name is taken by another builder.</exception>
     public static void Register(string name, Action build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
-        if (IndexOf(name) >= 0)
-            throw new ArgumentException($"A scene named '{name}' is already registered.", nameof(name));
+        var index = IndexOf(name);
+        if (index >= 0)
+        {
+            if (scenes[index].build.Equals(build))
+                return;
+            throw new ArgumentException($"A scene named '{name}' is already registered with another builder.", nameof(name));
+        }
         scenes.Add((name, build));
     }
 
@@ -66,6 +74,7 @@ public static class SceneManager
         pendingIndex = -1;
         var (name, build) = scenes[index];
         active = new Scene(name, index);
+        Time.MarkLevelLoad();
         Engine.BeginDeferActivation();
         try
         {

@@ -25,17 +25,8 @@ public class Singleton<T> : MB where T : MB, new()
         {
             lock (lockObj)
             {
-                if (!_Instance.IsAlive())
-                {
-                    _Instance = Scene.FindObjectOfType<T>();
-                    if (_Instance is null)
-                    {
-                        var holder = new Holon(typeof(T).Name);
-                        _Instance = holder.AddComponent<T>();
-                        EngineObject.DontDestroyOnLoad(holder);
-                    }
-                }
-                return _Instance!;
+                _Instance = Scene.FindOrCreate(_Instance, keepAcrossLoads: true);
+                return _Instance;
             }
         }
     }

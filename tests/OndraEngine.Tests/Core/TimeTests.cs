@@ -99,6 +99,22 @@ public sealed class TimeTests : IDisposable
         Assert.Equal((false, false, true), (seen[3].down, seen[3].held, seen[3].up));
         Assert.Throws<ArgumentException>(() => Input.GetAxis("Jump"));
     }
+
+    [Fact]
+    public void TimeSinceLevelLoad_StartsAtZeroWithEachSceneLoad_AndFollowsScaledTime()
+    {
+        host.LoadScene("a", static () => { });
+        host.AdvanceFrames(10);
+        Assert.Equal(Time.time, Time.timeSinceLevelLoad, 4);
+
+        SceneManager.LoadScene("a");
+        host.AdvanceFrames(1);
+        Assert.Equal(0f, Time.timeSinceLevelLoad, 4);
+
+        Time.timeScale = 0.5f;
+        host.AdvanceFrames(4);
+        Assert.Equal(4 * host.FrameTime * 0.5f, Time.timeSinceLevelLoad, 4);
+    }
 }
 
 internal sealed class InputProbe : Behaviour

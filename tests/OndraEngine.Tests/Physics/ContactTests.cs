@@ -1,4 +1,3 @@
-using OndraEngine.Tests.MathTypes;
 
 namespace OndraEngine.Tests.PhysicsTests;
 

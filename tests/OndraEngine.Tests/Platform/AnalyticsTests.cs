@@ -126,4 +126,19 @@ public sealed class AnalyticsTests : IDisposable
 
         public void Flush() => throw new IOException("disk full");
     }
+
+    [Fact]
+    public void InitializeOnce_NeverReplacesTheSinkAlreadyRunning()
+    {
+        var host = new MemorySink();
+        var game = new MemorySink();
+        Assert.False(Analytics.IsInitialized);
+        Assert.True(Analytics.InitializeOnce(host));
+        Assert.True(Analytics.IsInitialized);
+
+        Assert.False(Analytics.InitializeOnce(game));
+        Analytics.Progression(ProgressionStatus.Start, "level_00001");
+        Assert.Single(host.Events);
+        Assert.Empty(game.Events);
+    }
 }

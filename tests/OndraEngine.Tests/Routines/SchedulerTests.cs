@@ -187,4 +187,63 @@ public sealed class SchedulerTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void WaitUntil_ResumesInTheFirstFrameTheConditionHolds_TestedFromTheNextFrameOn()
+    {
+        var open = false;
+        var tested = 0;
+        Routines.Run(Gate());
+        Assert.Equal(["before"], log);
+
+        host.AdvanceFrames(3);
+        Assert.Equal(["before"], log);
+        Assert.Equal(3, tested);
+
+        open = true;
+        host.AdvanceFrames(1);
+        Assert.Equal(["before", "after"], log);
+        host.AdvanceFrames(2);
+        Assert.Equal(4, tested);
+
+        IEnumerator<float> Gate()
+        {
+            log.Add("before");
+            yield return Wait.Until(() => { tested++; return open; });
+            log.Add("after");
+        }
+    }
+
+    [Fact]
+    public void WaitUntil_AConditionThatAlreadyHolds_ResumesNextFrame_AndAKilledWaitNeverResumes()
+    {
+        var first = Routines.Run(Gate("a"));
+        var second = Routines.Run(Gate("b"));
+        Routines.Kill(second);
+        host.AdvanceFrames(1);
+        Assert.Equal(["a-before", "b-before", "a-after"], log);
+        Assert.False(Routines.IsRunning(first));
+
+        IEnumerator<float> Gate(string name)
+        {
+            log.Add(name + "-before");
+            yield return Wait.Until(static () => true);
+            log.Add(name + "-after");
+        }
+    }
+
+    [Fact]
+    public void WaitUntil_AThrowingCondition_EndsItsRoutineOnly()
+    {
+        var bad = Routines.Run(Gate());
+        var good = Routines.Run(Steps("a", Wait.Frame));
+        Assert.Throws<InvalidOperationException>(() => host.AdvanceFrames(1));
+        Assert.False(Routines.IsRunning(bad));
+        Assert.True(Routines.IsRunning(good));
+
+        static IEnumerator<float> Gate()
+        {
+            yield return Wait.Until(static () => throw new InvalidOperationException("broken condition"));
+        }
+    }
 }

@@ -75,6 +75,44 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Register_TheSameBuilderAgainDoesNothing_AnotherBuilderUnderTheNameIsRefused()
+    {
+        SceneManager.Register("level", BuildLevel);
+        SceneManager.Register("level", BuildLevel);
+        Assert.Equal(["level"], SceneManager.SceneNames);
+
+        var taken = Assert.Throws<ArgumentException>(() => SceneManager.Register("level", static () => { }));
+        Assert.Contains("'level'", taken.Message, StringComparison.Ordinal);
+        Assert.Equal(["level"], SceneManager.SceneNames);
+    }
+
+    [Fact]
+    public void FindOrCreate_KeepsALiveInstance_FindsOneInTheScene_ElseCreatesOneNamedAfterItsType()
+    {
+        var made = Scene.FindOrCreate<Recorder>(null, keepAcrossLoads: false);
+        Assert.Equal("Recorder", made.holon.name);
+        Assert.Same(made, Scene.FindOrCreate<Recorder>(made, keepAcrossLoads: false));
+
+        EngineObject.Destroy(made.holon);
+        var placed = new Holon("placed").AddComponent<Recorder>();
+        Assert.Same(placed, Scene.FindOrCreate(made, keepAcrossLoads: false));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FindOrCreate_ACreatedInstanceSurvivesASceneLoadOnlyWhenAskedTo(bool keep)
+    {
+        host.LoadScene("empty", static () => { });
+        var made = Scene.FindOrCreate<Recorder>(null, keep);
+
+        host.LoadScene("empty");
+        Assert.Equal(keep, made.IsAlive());
+        var next = Scene.FindOrCreate(made, keep);
+        Assert.Equal(keep, ReferenceEquals(made, next));
+    }
+
+    [Fact]
     public void FindObjectOfType_ReturnsTheFirstActiveInCreationOrder()
     {
         var a = new Holon("a").AddComponent<Recorder>();

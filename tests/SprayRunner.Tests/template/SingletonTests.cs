@@ -5,16 +5,11 @@ namespace SprayRunner.Tests.Template;
 internal sealed class Counter : Singleton<Counter>
 {
     public int value;
-
-    // A reset engine forgets its objects without destroying them, so each test starts from no instance.
-    public static void Forget() => _Instance = null;
 }
 
 internal sealed class SelfAware : Singleton<SelfAware>
 {
     public SelfAware? seenInAwake;
-
-    public static void Forget() => _Instance = null;
 
     protected override void Awake() => seenInAwake = Instance;
 }
@@ -22,12 +17,6 @@ internal sealed class SelfAware : Singleton<SelfAware>
 public sealed class SingletonTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-
-    public SingletonTests()
-    {
-        Counter.Forget();
-        SelfAware.Forget();
-    }
 
     public void Dispose() => host.Dispose();
 

@@ -190,9 +190,9 @@ public sealed class ATests : DecimalCommaCulture
         m.StartRoutine(m.WaitThenNote(A.Wfs05));   // 0.25 s
         host.AdvanceSeconds(1f);
         Assert.Equal(3, Marker.Finished.Count);
-        Near.Equal(0.45f, Marker.Finished[0], 0.051f);
-        Near.Equal(0.5f, Marker.Finished[1], 0.051f);
-        Near.Equal(0.7f, Marker.Finished[2], 0.051f);
+        MathAssert.Near(0.45f, Marker.Finished[0], 0.051f);
+        MathAssert.Near(0.5f, Marker.Finished[1], 0.051f);
+        MathAssert.Near(0.7f, Marker.Finished[2], 0.051f);
     }
 
     [Fact]

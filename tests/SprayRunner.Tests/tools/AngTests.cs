@@ -12,7 +12,7 @@ public sealed class AngTests
     [InlineData(-30f, false, 330f)]
     [InlineData(725f, false, 5f)]
     public void OndraOrReal_TurnsMathematicalAnglesIntoHeadings(float angle, bool isOndra, float expected)
-        => Near.Equal(expected, Ang.OndraOrReal(angle, isOndra), 1e-4f);
+        => MathAssert.Near(expected, Ang.OndraOrReal(angle, isOndra), 1e-4f);
 
     [Fact]
     public void Rep_WrapsIntoTheWindowRunningInTheTurningDirection()
@@ -62,7 +62,7 @@ public sealed class AngTests
     [Fact]
     public void LerpAndMove_TurnTheWayTheyAreTold()
     {
-        Near.Equal(0f, Mathf.Repeat(Ang.Lerp(350f, 10f, 0.5f), 360f));
+        MathAssert.Near(0f, Mathf.Repeat(Ang.Lerp(350f, 10f, 0.5f), 360f));
         Assert.Equal(180f, Ang.Lerp(350f, 10f, 0.5f, false));
         Assert.Equal(360f, Ang.Lerp(350f, 10f, 0.5f, true));
         Assert.Equal(345f, Ang.Move(350f, 10f, 5f, false));
@@ -76,10 +76,10 @@ public sealed class AngTests
     public void LookDown_GivesTheHeadingSeenFromAbove()
     {
         // Straight ahead (+Z) is heading 0, to the right (+X) heading 90.
-        Near.Equal(0f, Ang.LookDown(Vector3.zero, new Vector3(0, 5, 3), true), 1e-4f);
-        Near.Equal(90f, Ang.LookDown(Vector3.one, new Vector3(4, 1, 1), true), 1e-4f);
-        Near.Equal(90f, Ang.LookDown(Vector3.zero, new Vector3(0, 0, 3), false), 1e-4f);
-        Near.Equal(270f, Ang.LookForward(Vector3.zero, new Vector3(0, -2, 0), false), 1e-4f);
-        Near.Equal(new Vector3(0f, 0f, 2f), Ang.V3(2f, 90f));
+        MathAssert.Near(0f, Ang.LookDown(Vector3.zero, new Vector3(0, 5, 3), true), 1e-4f);
+        MathAssert.Near(90f, Ang.LookDown(Vector3.one, new Vector3(4, 1, 1), true), 1e-4f);
+        MathAssert.Near(90f, Ang.LookDown(Vector3.zero, new Vector3(0, 0, 3), false), 1e-4f);
+        MathAssert.Near(270f, Ang.LookForward(Vector3.zero, new Vector3(0, -2, 0), false), 1e-4f);
+        MathAssert.Near(new Vector3(0f, 0f, 2f), Ang.V3(2f, 90f));
     }
 }

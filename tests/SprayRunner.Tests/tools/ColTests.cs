@@ -50,27 +50,27 @@ public sealed class ColTests
     [Fact]
     public void HueShift_WrapsWithRep_StopsAtRedWithout()
     {
-        Near.Equal(new Color(0, 1, 0, 1), Col.Dh(Col.red, 1f / 3f, true));
-        Near.Equal(new Color(0, 1, 1, 1), Col.Dh(Col.red, 0.5f, true));
+        MathAssert.Near(new Color(0, 1, 0, 1), Col.Dh(Col.red, 1f / 3f, true));
+        MathAssert.Near(new Color(0, 1, 1, 1), Col.Dh(Col.red, 0.5f, true));
         var blueViolet = Col.HsvRgb(0.7f, 1f, 1f);
-        Near.Equal(0.2f, Col.H(Col.Dh(blueViolet, 0.5f, true)), 1e-4f);
-        Near.Equal(Col.red, Col.Dh(blueViolet, 0.5f, false));
+        MathAssert.Near(0.2f, Col.H(Col.Dh(blueViolet, 0.5f, true)), 1e-4f);
+        MathAssert.Near(Col.red, Col.Dh(blueViolet, 0.5f, false));
 
         var hue09 = Col.HsvRgb(0.9f, 1f, 1f);
-        Near.Equal(0.1f, Col.H(Col.Dh(hue09, 0.2f, true)), 1e-4f);
-        Near.Equal(Col.red, Col.Dh(hue09, 0.2f, false), 1e-5f);
+        MathAssert.Near(0.1f, Col.H(Col.Dh(hue09, 0.2f, true)), 1e-4f);
+        MathAssert.Near(Col.red, Col.Dh(hue09, 0.2f, false), 1e-5f);
     }
 
     [Fact]
     public void SaturationAndValueShifts_WrapOrClamp()
     {
         var c = Col.HsvRgb(0.5f, 0.9f, 0.8f);
-        Near.Equal(0.1f, Col.S(Col.Ds(c, 0.2f, true)), 1e-4f);
-        Near.Equal(1f, Col.S(Col.Ds(c, 0.2f, false)), 1e-4f);
-        Near.Equal(0f, Col.V(Col.Dv(c, -0.9f, false)), 1e-4f);
+        MathAssert.Near(0.1f, Col.S(Col.Ds(c, 0.2f, true)), 1e-4f);
+        MathAssert.Near(1f, Col.S(Col.Ds(c, 0.2f, false)), 1e-4f);
+        MathAssert.Near(0f, Col.V(Col.Dv(c, -0.9f, false)), 1e-4f);
         // An unshifted component stays, clamped, when the others wrap.
-        Near.Equal(0.9f, Col.S(Col.Dv(c, 0.5f, true)), 1e-4f);
-        Near.Equal(0.3f, Col.V(Col.Dv(c, 0.5f, true)), 1e-4f);
+        MathAssert.Near(0.9f, Col.S(Col.Dv(c, 0.5f, true)), 1e-4f);
+        MathAssert.Near(0.3f, Col.V(Col.Dv(c, 0.5f, true)), 1e-4f);
     }
 
     [Fact]
@@ -78,8 +78,8 @@ public sealed class ColTests
     {
         var c = new Color(0.2f, 0.6f, 0.4f, 0.5f);
         Assert.Equal(new Color(0, 0, 0, 0.5f), Col.V(c, 0f));
-        Near.Equal(0.25f, Col.S(Col.S(c, 0.25f)), 1e-5f);
-        Near.Equal(0.75f, Col.H(Col.H(c, 0.75f)), 1e-5f);
+        MathAssert.Near(0.25f, Col.S(Col.S(c, 0.25f)), 1e-5f);
+        MathAssert.Near(0.75f, Col.H(Col.H(c, 0.75f)), 1e-5f);
         Assert.Equal(0f, Col.H(new Color(0.4f, 0.4f, 0.4f, 1f)));
         Assert.Equal(0.6f, Col.Hsv(c, 2));
         Assert.Equal(0.5f, Col.Hsva(c, -1, -1, -1, -1, 0, 0, 0, false).a);

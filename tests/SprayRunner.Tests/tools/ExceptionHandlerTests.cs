@@ -35,8 +35,8 @@ public sealed class ExceptionHandlerTests : IDisposable
         Assert.Equal(Color.red.a * handler.t, handler.textColor.a);
 
         host.AdvanceSeconds(1.4f); // 1.5 s in: halfway along the symmetric ease
-        Near.Equal(0.5f, handler.t, 1e-3f);
-        Near.Equal(0.5f, handler.background.GetPixel(0, 0).a, 1f / 255f); // the texture keeps bytes
+        MathAssert.Near(0.5f, handler.t, 1e-3f);
+        MathAssert.Near(0.5f, handler.background.GetPixel(0, 0).a, 1f / 255f); // the texture keeps bytes
         Assert.Equal(1f, handler.background.GetPixel(0, 0).r);
 
         host.AdvanceSeconds(2f);

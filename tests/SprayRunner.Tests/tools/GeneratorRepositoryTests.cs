@@ -9,20 +9,10 @@ public sealed class GeneratorRepositoryTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "SprayRunner.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("The tests run outside the repository.");
-    }
-
     [Fact]
     public void CommittedSources_EqualWhatTheGeneratorsWrite()
     {
-        var root = RepositoryRoot();
+        var root = Repository.Root;
         var outputs = IO.GenerateRepositorySources(root);
         Assert.Equal(10, outputs.Count);
         foreach (var (path, text) in outputs)
@@ -35,7 +25,7 @@ public sealed class GeneratorRepositoryTests : IDisposable
     [Fact]
     public void RunGenerators_WritesOnlyTheOutputsThatDiffer()
     {
-        var root = RepositoryRoot();
+        var root = Repository.Root;
         var copy = Path.Combine(Path.GetTempPath(), "sprayrunner-repo-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -116,13 +116,13 @@ public sealed class MTests
     [InlineData(7f, 3f, 1f)]
     [InlineData(1f, -3f, -2f)]
     [InlineData(0f, -3f, 0f)]
-    public void Rep_WrapsIntoTheWindowOfItsLength(float f, float n, float expected) => Near.Equal(expected, M.Rep(f, n));
+    public void Rep_WrapsIntoTheWindowOfItsLength(float f, float n, float expected) => MathAssert.Near(expected, M.Rep(f, n));
 
     [Fact]
     public void Wrapping_OfRangesAndIndices()
     {
         Assert.Equal(10f, M.Rep(370f, 0f, 360f));
-        Near.Equal(350f, M.Rep(-10f, 0f, 360f));
+        MathAssert.Near(350f, M.Rep(-10f, 0f, 360f));
         Assert.Equal(4, M.RepIdx(-1, 5));
         Assert.Equal(0, M.RepIdx(5, 5));
         Assert.Equal(3, M.RepIdx(-7, 5));
@@ -135,25 +135,25 @@ public sealed class MTests
     [Fact]
     public void Trigonometry_IsInDegreesUnlessNamedRad()
     {
-        Near.Equal(1f, M.Sin(90f));
-        Near.Equal(-1f, M.Cos(180f));
-        Near.Equal(1f, M.Tan(45f));
-        Near.Equal(2f, M.Csc(30f));
-        Near.Equal(90f, M.Atan2(1f, 0f));
-        Near.Equal(30f, M.Acsc(2f));
-        Near.Equal(60f, M.Asec(2f));
-        Near.Equal(45f, M.Acot(1f));
-        Near.Equal(MathF.PI / 2f, M.RadAtan2(1f, 0f));
-        Near.Equal(1f, M.RadSin(MathF.PI / 2f));
+        MathAssert.Near(1f, M.Sin(90f));
+        MathAssert.Near(-1f, M.Cos(180f));
+        MathAssert.Near(1f, M.Tan(45f));
+        MathAssert.Near(2f, M.Csc(30f));
+        MathAssert.Near(90f, M.Atan2(1f, 0f));
+        MathAssert.Near(30f, M.Acsc(2f));
+        MathAssert.Near(60f, M.Asec(2f));
+        MathAssert.Near(45f, M.Acot(1f));
+        MathAssert.Near(MathF.PI / 2f, M.RadAtan2(1f, 0f));
+        MathAssert.Near(1f, M.RadSin(MathF.PI / 2f));
     }
 
     [Fact]
     public void Roots_KeepTheSignOfOddRoots()
     {
-        Near.Equal(-2f, M.Cbrt(-8f));
-        Near.Equal(3f, M.Cbrt(27f), 1e-4f);
-        Near.Equal(-2f, M.NthRoot(-8f, 3));
-        Near.Equal(2f, M.NthRoot(16f, 4));
+        MathAssert.Near(-2f, M.Cbrt(-8f));
+        MathAssert.Near(3f, M.Cbrt(27f), 1e-4f);
+        MathAssert.Near(-2f, M.NthRoot(-8f, 3));
+        MathAssert.Near(2f, M.NthRoot(16f, 4));
         Assert.True(float.IsNaN(M.NthRoot(-16f, 4)));
         Assert.Equal(-1f, M.PowNeg1(3));
         Assert.Equal(1f, M.PowNeg1(-2));
@@ -162,10 +162,10 @@ public sealed class MTests
     [Fact]
     public void Conversions_AndComparisons()
     {
-        Near.Equal(212f, M.Cf(100f), 1e-4f);
-        Near.Equal(0f, M.Kc(273.15f));
-        Near.Equal(100f, M.Fc(212f), 1e-4f);
-        Near.Equal(373.15f, M.Fk(212f), 1e-3f);
+        MathAssert.Near(212f, M.Cf(100f), 1e-4f);
+        MathAssert.Near(0f, M.Kc(273.15f));
+        MathAssert.Near(100f, M.Fc(212f), 1e-4f);
+        MathAssert.Near(373.15f, M.Fk(212f), 1e-3f);
         Assert.Equal(5f, M.Near(4f, 5f, 1f));
         Assert.Equal(6f, M.Near(4f, 2f, 6f)); // a tie goes to b
         Assert.True(M.IsBet(3f, 5f, 1f));
@@ -179,14 +179,14 @@ public sealed class MTests
     {
         foreach (var ease in new Func<float, float, float, float>[] { M.Sinerp, M.Berp, M.SmoothStep })
         {
-            Near.Equal(2f, ease(2f, 5f, 0f), 1e-4f);
-            Near.Equal(5f, ease(2f, 5f, 1f), 1e-4f);
+            MathAssert.Near(2f, ease(2f, 5f, 0f), 1e-4f);
+            MathAssert.Near(5f, ease(2f, 5f, 1f), 1e-4f);
         }
-        Near.Equal(2f, M.SinLerp(2f, 5f, 1f), 1e-4f);
+        MathAssert.Near(2f, M.SinLerp(2f, 5f, 1f), 1e-4f);
         Assert.True(M.Bounce(2f, 5f, 0.5f) > 2f);
-        Near.Equal(2f, M.Bounce(2f, 5f, 0f), 1e-4f);
-        Near.Equal(2f, M.Bounce(2f, 5f, 1f), 1e-4f);
+        MathAssert.Near(2f, M.Bounce(2f, 5f, 0f), 1e-4f);
+        MathAssert.Near(2f, M.Bounce(2f, 5f, 1f), 1e-4f);
         // a takes no part in Coserp: b - cos(t·90°).
-        Near.Equal(4f, M.Coserp(100f, 5f, 0f));
+        MathAssert.Near(4f, M.Coserp(100f, 5f, 0f));
     }
 }

@@ -101,7 +101,7 @@ public sealed class RndTests
     {
         for (int i = 0; i < 100; i++)
         {
-            Near.Equal(1f, Rnd.OnUnitCircle.magnitude, 1e-5f);
+            MathAssert.Near(1f, Rnd.OnUnitCircle.magnitude, 1e-5f);
             Assert.InRange(Rnd.Ang, 0f, 360f);
             var c = Rnd.Col;
             Assert.Equal(1f, c.a);

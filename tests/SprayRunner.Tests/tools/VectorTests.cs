@@ -91,12 +91,12 @@ public sealed class VectorTests
         Assert.False(V3.IsBet(new Vector3(1, 6, 3), new Vector3(2, 0, 3), new Vector3(0, 5, 3)));
         Assert.Equal(new Vector3(0, 5, 1), V3.Clamp(new Vector3(-1, 9, 1), Vector3.zero, new Vector3(5, 5, 5)));
         // The cubic Bezier through the corners of a unit square, halfway along.
-        Near.Equal(new Vector3(0.5f, 0.75f, 0f), V3.DegLerp(0.5f, [Vector3.zero, new Vector3(0, 1, 0), new Vector3(1, 1, 0), new Vector3(1, 0, 0)]));
+        MathAssert.Near(new Vector3(0.5f, 0.75f, 0f), V3.DegLerp(0.5f, [Vector3.zero, new Vector3(0, 1, 0), new Vector3(1, 1, 0), new Vector3(1, 0, 0)]));
         Assert.Equal(Vector3.zero, V3.DegLerp(0.5f, null));
         Assert.Equal(Vector3.zero, V3.DegLerp(0.5f, []));
-        Near.Equal(90f, V3.Ang(Vector3.right, Vector3.forward));
+        MathAssert.Near(90f, V3.Ang(Vector3.right, Vector3.forward));
         // Turning +X to +Z about +Y goes against the positive (clockwise from above) direction.
-        Near.Equal(-90f, V3.SignAng(Vector3.right, Vector3.forward, Vector3.up));
+        MathAssert.Near(-90f, V3.SignAng(Vector3.right, Vector3.forward, Vector3.up));
     }
 
     [Fact]

@@ -1,7 +1,9 @@
-namespace OndraEngine.Tests.MathTypes;
+using OndraEngine;
 
-/// <summary>Tolerant comparisons with readable failure messages.</summary>
-internal static class MathAssert
+namespace TestSupport;
+
+/// <summary>Tolerant comparisons of the engine's values, with readable failure messages.</summary>
+public static class MathAssert
 {
     public static void Near(float expected, float actual, float tolerance = 1e-5f)
     {
