@@ -1,3 +1,5 @@
+using MyPackage.Template;
+
 /// <summary>Static access for template code: round-state tests, pointer input and frame time.</summary>
 public static partial class A
 {

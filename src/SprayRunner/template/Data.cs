@@ -1,3 +1,5 @@
+namespace MyPackage.Template;
+
 /// <summary>
 /// Keys of the template's stored data. Each value is stored under the member's name; its type is the
 /// type of its default in <see cref="GameController.Datas"/>.

@@ -1,3 +1,5 @@
+namespace MyPackage.Template;
+
 /// <summary>
 /// The template's round state, kept in static fields so it survives scene reloads; the start of
 /// each scene reloads the stored values into it.

@@ -1,3 +1,5 @@
+namespace MyPackage.Template;
+
 /// <summary>The template's round states (distinct from the runner game's).</summary>
 public enum GameState
 {

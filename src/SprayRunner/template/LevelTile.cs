@@ -1,3 +1,5 @@
+namespace MyPackage.Template;
+
 /// <summary>
 /// One cell of a level picture: its place in the picture's grid and which of its parts are
 /// filled (body, then the corners left-front, right-front, right-back, left-back; +y is front).

@@ -1,3 +1,5 @@
+namespace MyPackage.Template;
+
 /// <summary>
 /// Behaviour base of every template component: the round-state tests, pointer input and frame time
 /// of <see cref="A"/>, and short names for the own object, transform and rigid body.

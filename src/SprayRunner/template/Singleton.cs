@@ -1,3 +1,5 @@
+namespace MyPackage.Template;
+
 /// <summary>
 /// A scene-wide single instance of <typeparamref name="T"/>, found in the scene on first use or
 /// created on a new object when the scene has none.

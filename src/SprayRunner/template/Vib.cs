@@ -1,3 +1,5 @@
+namespace MyPackage.Template;
+
 /// <summary>Vibration kinds: three short patterns and three single pulses of growing length.</summary>
 public enum Vib
 {

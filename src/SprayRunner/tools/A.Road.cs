@@ -1,3 +1,5 @@
+using MyPackage.Template;
+
 // Roads on the integer grid and level pictures read from textures.
 public static partial class A
 {

@@ -1,3 +1,5 @@
+using MyPackage.Template;
+
 /// <summary>
 /// Object creation: copies of templates placed by a <see cref="Tf"/> (optionally destroyed after a time),
 /// platform primitives, the coloured hit effect, and random scatterings of templates in a box. A name is

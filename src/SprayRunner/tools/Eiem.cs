@@ -1,3 +1,5 @@
+using MyPackage.Template;
+
 /// <summary>Calls the tag-and-layer generator hook every frame (it has nothing to generate in this project).</summary>
 public class Eiem : MB
 {

@@ -1,3 +1,5 @@
+using MyPackage.Template;
+
 /// <summary>
 /// Shows the last error or exception logged by the game on screen, at full strength at first and
 /// fading out along <see cref="curve"/> over <see cref="time"/> seconds; a new error restarts the fade.

@@ -1,3 +1,5 @@
+using MyPackage.Template;
+
 /// <summary>
 /// The template's stored data, one stored-settings entry per <see cref="Data"/> key under the
 /// member's name. The type of a key is the type of its default in <see cref="GameController.Datas"/>:

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MyPackage.Template;
 
 /// <summary>
 /// Typed readers of stored data, the text forms vectors and colours are stored in and their

@@ -1,3 +1,5 @@
+using MyPackage.Template;
+
 /// <summary>
 /// Shows one primitive shape built by <see cref="Msh"/> from the fields below, placed by <see cref="t"/>.
 /// The object needs a mesh filter and a mesh renderer. The mesh is rebuilt from scratch every frame,

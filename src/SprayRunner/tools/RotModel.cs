@@ -1,3 +1,5 @@
+using MyPackage.Template;
+
 /// <summary>
 /// Shows a surface of revolution of <see cref="points"/> (see <see cref="Msh.RotModel"/>). The object
 /// needs a mesh filter and a mesh renderer. Nothing rebuilds it by itself: whoever edits the fields

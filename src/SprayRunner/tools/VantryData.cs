@@ -1,3 +1,5 @@
+using MyPackage.Template;
+
 /// <summary>One editable row of the settings panel: the stored key it edits and its UI object.</summary>
 [Serializable]
 public class VantryData

@@ -1,3 +1,4 @@
+using MyPackage.Template;
 using OndraEngine;
 
 namespace SprayRunner.Tests.Template;

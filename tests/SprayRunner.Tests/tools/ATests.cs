@@ -1,4 +1,5 @@
 using System.Collections;
+using MyPackage.Template;
 using OndraEngine;
 using Random = OndraEngine.Random;
 

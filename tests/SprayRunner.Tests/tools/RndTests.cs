@@ -1,3 +1,4 @@
+using MyPackage.Template;
 using OndraEngine;
 using Random = OndraEngine.Random;
 
