@@ -42,5 +42,24 @@ public partial class GameController : Singleton<GameController>
             [Data.PlayerSkinIdx] = 0,
             [Data.LevelIdx] = -1,
         };
+        // A new run (a new host, the next test) starts from the defaults, not from the last round.
+        Engine.OnReset(ResetStatics);
+    }
+
+    /// <summary>Puts the round state back to the values a fresh start has (the stored values reload at scene start).</summary>
+    private static void ResetStatics()
+    {
+        State = GameState.Starting;
+        Score = 0f;
+        GameTime = 0f;
+        Level = 0;
+        Diamond = 0;
+        Coin = 0;
+        Kills = 0;
+        Life = 0;
+        PlayerSkinIdx = 0;
+        PlayerName = "";
+        IsVibration = false;
+        _Instance = null;
     }
 }
