@@ -13,9 +13,6 @@ public sealed partial class Collision
     /// <summary>The other side's holon: its rigidbody's holon, or its collider's holon when it is static.</summary>
     public Holon holon { get; internal set; } = null!;
 
-    /// <summary>The other side's holon (an alias of <see cref="holon"/>).</summary>
-    public Holon gameObject => holon;
-
     /// <summary>The other collider.</summary>
     public Collider collider { get; internal set; } = null!;
 

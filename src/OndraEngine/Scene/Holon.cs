@@ -105,7 +105,7 @@ public sealed partial class Holon : EngineObject
     public static Holon? Find(string name) => Scene.FindHolon(name);
 
     /// <summary>All live, active scene holons whose tag is exactly <paramref name="tagName"/>.</summary>
-    public static Holon[] FindGameObjectsWithTag(string tagName) => Scene.FindHolonsWithTag(tagName);
+    public static Holon[] FindHolonsWithTag(string tagName) => Scene.FindHolonsWithTag(tagName);
 
     /// <summary>Copies <paramref name="original"/> (a template or a scene holon) into the active scene at a
     /// world position and rotation, optionally under <paramref name="parent"/>. Every component's fields are

@@ -12,7 +12,7 @@ public class BaseEventData
     public EventSystem currentEventSystem { get; }
 
     /// <summary>The selected holon when the event is sent.</summary>
-    public Holon? selectedObject => currentEventSystem.currentSelectedGameObject;
+    public Holon? selectedObject => currentEventSystem.currentSelectedHolon;
 
     /// <summary>Set by a handler that took care of the event.</summary>
     public bool used { get; private set; }

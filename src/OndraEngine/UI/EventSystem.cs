@@ -40,16 +40,16 @@ public sealed class EventSystem
     }
 
     /// <summary>True when the pointer is over a graphic that catches it (a button, a panel, any raycast target).</summary>
-    public static bool IsPointerOverUI() => current.IsPointerOverGameObject();
+    public static bool IsPointerOverUI() => current.IsPointerOverHolon();
 
     /// <summary>The selected holon (the last pressed selectable, or the focused text field), or null.</summary>
-    public Holon? currentSelectedGameObject => selected is { destroyed: false } ? selected : null;
+    public Holon? currentSelectedHolon => selected is { destroyed: false } ? selected : null;
 
     /// <summary>True while a selection change is being sent (selecting again from its handlers is refused).</summary>
     public bool alreadySelecting => selecting;
 
     /// <summary>True when the pointer is over a graphic that catches it.</summary>
-    public bool IsPointerOverGameObject() => Raycast(Input.mousePosition) is not null;
+    public bool IsPointerOverHolon() => Raycast(Input.mousePosition) is not null;
 
     /// <summary>The topmost graphic catching the pointer at <paramref name="screenPosition"/> (window pixels, y up), or null.</summary>
     public Graphic? Raycast(Vector2 screenPosition)
@@ -61,19 +61,19 @@ public sealed class EventSystem
     }
 
     /// <summary>Makes <paramref name="holon"/> the selected element, sending deselect to the old one and select to the new one.</summary>
-    public void SetSelectedGameObject(Holon? holon)
+    public void SetSelectedHolon(Holon? holon)
     {
         if (selecting)
         {
             Debug.LogError($"Selecting '{holon?.name}' while a selection is being sent was refused.");
             return;
         }
-        if (holon == currentSelectedGameObject)
+        if (holon == currentSelectedHolon)
             return;
         selecting = true;
         try
         {
-            var old = currentSelectedGameObject;
+            var old = currentSelectedHolon;
             selected = holon;
             baseData.Reuse();
             ExecuteEvents.Execute(old, baseData, ExecuteEvents.Deselect);
@@ -114,7 +114,7 @@ public sealed class EventSystem
             Release(e, over);
         EnterAndExit(e, over);
 
-        if (currentSelectedGameObject is { } sel)
+        if (currentSelectedHolon is { } sel)
         {
             baseData.Reuse();
             ExecuteEvents.Execute(sel, baseData, ExecuteEvents.UpdateSelected);
@@ -166,8 +166,8 @@ public sealed class EventSystem
         e.rawPointerPress = over;
 
         // Pressing anything else than the selection (or nothing) deselects it; a selectable selects itself on press.
-        if (ExecuteEvents.GetEventHandler<ISelectHandler>(over) != currentSelectedGameObject)
-            SetSelectedGameObject(null);
+        if (ExecuteEvents.GetEventHandler<ISelectHandler>(over) != currentSelectedHolon)
+            SetSelectedHolon(null);
 
         var pressed = ExecuteEvents.ExecuteHierarchy(over, e, ExecuteEvents.PointerDown)
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);

@@ -98,8 +98,8 @@ public class InputField : Selectable, IUpdateSelectedHandler
         textAtStart = value;
         blinkStart = Time.unscaledTime;
         var es = EventSystem.current;
-        if (es.currentSelectedGameObject != holon && !es.alreadySelecting)
-            es.SetSelectedGameObject(holon);
+        if (es.currentSelectedHolon != holon && !es.alreadySelecting)
+            es.SetSelectedHolon(holon);
     }
 
     /// <summary>Ends editing (when editing): runs <see cref="onEndEdit"/> with the text.</summary>
@@ -130,7 +130,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
     {
         base.OnPointerDown(eventData);
         // A press on the field that was selected but no longer editing (after Enter) starts editing again.
-        if (EventSystem.current.currentSelectedGameObject == holon)
+        if (EventSystem.current.currentSelectedHolon == holon)
             ActivateInputField();
     }
 

@@ -104,7 +104,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     {
         var es = EventSystem.current;
         if (!es.alreadySelecting)
-            es.SetSelectedGameObject(holon);
+            es.SetSelectedHolon(holon);
     }
 
     /// <summary>The pointer pressed the widget: it becomes the selected element and shows pressed.</summary>
