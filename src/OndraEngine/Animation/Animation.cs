@@ -103,8 +103,8 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>, ICloneCa
 
     /// <summary>
     /// Plays the default clip, stopping the others. A clip that is not playing starts from its state's time
-    /// (0 unless set, and after it stopped); one that already plays goes on without rewinding, as in the usual
-    /// engine. False when there is no default clip.
+    /// (0 unless set, and after it stopped); one that already plays goes on without rewinding, so a behaviour
+    /// may call this every frame without restarting the clip. False when there is no default clip.
     /// </summary>
     public bool Play()
     {

@@ -21,8 +21,8 @@ public sealed partial class Animator
     private bool warnedNoController;
 
     /// <summary>
-    /// The id of a parameter, state or tag name: the CRC-32 of its UTF-8 text, as the usual engine computes it,
-    /// so the ids scene code may have stored keep their values.
+    /// The id of a parameter, state or tag name: the CRC-32 of its UTF-8 text. Unlike a string hash code it is
+    /// the same in every run, so an id a behaviour computed once, or a scene stored, keeps naming its parameter.
     /// </summary>
     public static int StringToHash(string name)
     {
@@ -73,7 +73,8 @@ public sealed partial class Animator
     /// <inheritdoc cref="SetInteger(string, int)"/>
     public void SetInteger(int id, int value) => Set(id, null, AnimatorControllerParameterType.Int, value);
 
-    /// <summary>Sets a bool parameter (or a trigger, as the usual engine allows).</summary>
+    /// <summary>Sets a bool parameter, or a trigger: true arms it, false clears it, so a control written against
+    /// a bool keeps working when the controller makes that parameter a trigger.</summary>
     public void SetBool(string name, bool value) => Set(StringToHash(name), name, AnimatorControllerParameterType.Bool, value ? 1f : 0f);
 
     /// <inheritdoc cref="SetBool(string, bool)"/>

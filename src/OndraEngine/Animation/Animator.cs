@@ -136,8 +136,8 @@ public sealed partial class Animator : Behaviour
     /// <summary>
     /// Evaluates now, advancing by <paramref name="deltaTime"/> seconds (before <see cref="speed"/>); 0 writes the
     /// pose of the current times, for example right after <see cref="Play(string, int, float)"/>. Works on a
-    /// disabled animator as well. (The usual engine calls this <c>Update(float)</c>; here a second method of a
-    /// life step's name would confuse the engine's lookup of overridden steps.)
+    /// disabled animator as well. (Not named <c>Update</c>: a second method of a life step's name would confuse
+    /// the engine's lookup of overridden steps.)
     /// </summary>
     public void Evaluate(float deltaTime)
     {

@@ -51,7 +51,8 @@ public sealed class AnimatorStateTransition
     /// <summary>A muted transition never fires.</summary>
     public bool mute { get; set; }
 
-    /// <summary>Adds a test of <paramref name="parameter"/> (Unity's argument order: mode, threshold, parameter).</summary>
+    /// <summary>Adds a test of <paramref name="parameter"/>: the transition may fire only while the parameter's
+    /// value passes <paramref name="mode"/> against <paramref name="threshold"/>.</summary>
     public void AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
         ArgumentNullException.ThrowIfNull(parameter);

@@ -9,7 +9,8 @@ public static class Mathf
     public const float Infinity = float.PositiveInfinity;
     public const float NegativeInfinity = float.NegativeInfinity;
 
-    /// <summary>The smallest positive float (denormal), as the usual engine defines it.</summary>
+    /// <summary>The smallest positive float (a denormal): <c>x &gt; Epsilon</c> tells only that x is positive;
+    /// it is no tolerance for rounding (use <see cref="Approximately"/>).</summary>
     public const float Epsilon = float.Epsilon;
 
     public const float Deg2Rad = MathF.PI / 180f;

@@ -119,7 +119,8 @@ internal sealed partial class PhysicsWorld
                 var ob = s.RigidBody;
                 if (other is null || ob is null || ob == tb)
                     continue;
-                // The usual rule: a trigger pair needs a rigidbody on one side. Two triggers are tested once.
+                // A trigger pair needs a rigidbody on one side, so static volumes laid side by side never hear
+                // of each other. Two triggers are tested once.
                 if (t.owner is null && other.owner is null)
                     continue;
                 if (other.isTrigger && other.order < t.order)

@@ -135,8 +135,8 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The viewport point of a world position: x, y 0..1 across the view (0.5, 0.5 at the centre),
-    /// z the distance in front of the camera. Points behind the camera (z &lt; 0) come out mirrored, as on
-    /// the original platform.</summary>
+    /// z the distance in front of the camera. Points behind the camera (z &lt; 0) come out mirrored through
+    /// the centre, so a caller placing a screen marker must test z before trusting x and y.</summary>
     public Vector3 WorldToViewportPoint(Vector3 position)
     {
         var t = transform;

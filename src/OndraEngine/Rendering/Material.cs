@@ -1,8 +1,9 @@
 namespace OndraEngine;
 
 /// <summary>
-/// A shader with its property values: colours and vectors, floats (ints are stored as floats, as on the
-/// original platform), textures with their offset and scale, keywords and a render queue. A property the
+/// A shader with its property values: colours and vectors, floats (ints are stored as floats, so an int set
+/// reads back as a float and the other way round), textures with their offset and scale, keywords and a
+/// render queue. A property the
 /// material has not set reads as the shader's default. Every change bumps an internal version the host
 /// watches.
 /// </summary>
@@ -112,8 +113,8 @@ public sealed class Material : EngineObject
     }
 
     /// <summary>
-    /// How the host draws this material. The blend state decides, as it does on the original platform:
-    /// the "_ALPHAPREMULTIPLY_ON" keyword gives Transparent, "_ALPHABLEND_ON" Fade, "_ALPHATEST_ON" Cutout.
+    /// How the host draws this material. The blend keywords decide first, because the rendering-mode switch
+    /// sets only them: "_ALPHAPREMULTIPLY_ON" gives Transparent, "_ALPHABLEND_ON" Fade, "_ALPHATEST_ON" Cutout.
     /// Without any of them, a "_Mode" float the material has set (0 opaque, 1 cutout, 2 fade, 3 transparent)
     /// decides; otherwise the material is Opaque.
     /// </summary>
@@ -146,7 +147,8 @@ public sealed class Material : EngineObject
     /// <summary>A colour property: the material's value, else the shader's default, else clear (0, 0, 0, 0).</summary>
     public Color GetColor(string name) => GetVector(name);
 
-    /// <summary>Sets a vector property (colours and vectors share their storage, as on the original platform).</summary>
+    /// <summary>Sets a vector property. Colours and vectors share their storage, so a colour set here reads back
+    /// with <see cref="GetColor"/> and a vector with the components of the colour.</summary>
     public void SetVector(string name, Vector4 value)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -4,8 +4,9 @@ namespace OndraEngine;
 /// A triangle mesh: per-vertex positions, normals, texture coordinates, colours and tangents, and one
 /// index list per submesh (32-bit indices, three per triangle). Front faces wind clockwise as seen from
 /// the side they face, in the left-handed world.
-/// <para>The array properties hand out and take copies, as the usual engine does; the window host reads
-/// the internal buffers directly and re-uploads when <see cref="version"/> changes.</para>
+/// <para>The array properties hand out and take copies, so editing an array that was read changes nothing
+/// until it is assigned back (which bumps <see cref="version"/>); the window host reads the internal buffers
+/// directly and re-uploads when the version changes.</para>
 /// </summary>
 public sealed class Mesh : EngineObject
 {

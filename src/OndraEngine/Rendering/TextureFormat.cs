@@ -13,6 +13,7 @@ public enum TextureFormat
     /// <summary>Colour and alpha, one byte each.</summary>
     RGBA32 = 4,
 
-    /// <summary>Colour and alpha, one byte each (alpha first in memory on the original platform).</summary>
+    /// <summary>Colour and alpha, one byte each; kept as <see cref="Color32"/> like <see cref="RGBA32"/>, so the
+    /// two differ only in the name a caller asked for.</summary>
     ARGB32 = 5,
 }

@@ -22,7 +22,8 @@ internal sealed class UISystem : IEngineSubsystem
         Engine.AddSubsystem(instance);
     }
 
-    // The UI acts once a frame, before Update, like the usual engine's event system.
+    // The UI acts once a frame, before Update, so every Update of the frame sees the same clicks and
+    // pointer-over state.
     public void FixedStep(float dt)
     {
     }

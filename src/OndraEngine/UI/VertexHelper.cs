@@ -4,8 +4,8 @@ namespace OndraEngine;
 /// The drawing of one graphic while it is built: its <see cref="UIDrawCommand"/>s in the element's local space
 /// (canvas units, y up, origin at the pivot; rectangles unrotated). A graphic fills it in
 /// <see cref="Graphic.OnPopulateMesh"/>, then each mesh effect on the same holon (<see cref="BaseMeshEffect.ModifyMesh"/>)
-/// may rewrite it; afterwards the commands are turned into window pixels. Commands stand where the usual engine
-/// has vertices, so a shadow copies commands rather than vertices.
+/// may rewrite it; afterwards the commands are turned into window pixels. A mesh effect works on whole
+/// commands, so a shadow copies and offsets the graphic's commands.
 /// </summary>
 public sealed class VertexHelper
 {
@@ -15,7 +15,7 @@ public sealed class VertexHelper
     {
     }
 
-    /// <summary>Number of commands (the usual engine's vertex count).</summary>
+    /// <summary>Number of commands the graphic and the mesh effects before this one have added.</summary>
     public int currentVertCount => commands.Count;
 
     /// <summary>Window pixels per canvas unit along the element's x axis, for graphics that size things in real pixels.</summary>

@@ -46,13 +46,13 @@ public static class Ang
         return wrapped - high <= low + 360f - wrapped ? high : low;
     }
 
-    /// <summary>The platform's shortest-way angle interpolation, t limited to [0, 1].</summary>
+    /// <summary>The engine's shortest-way angle interpolation, t limited to [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => Mathf.LerpAngle(a, b, t);
 
     /// <summary>Interpolates from a to b turning in direction cw.</summary>
     public static float Lerp(float a, float b, float t, bool cw) => M.Lerp(a, Rep(b, a, cw), t);
 
-    /// <summary>The platform's move-towards for angles, the short way round.</summary>
+    /// <summary>The engine's move-towards for angles, the short way round.</summary>
     public static float Move(float a, float b, float d) => Mathf.MoveTowardsAngle(a, b, d);
 
     /// <summary>Moves from a towards b by at most d, turning in direction cw.</summary>

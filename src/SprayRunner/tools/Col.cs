@@ -241,7 +241,7 @@ public static class Col
         return result;
     }
 
-    /// <summary>The platform's HSV-to-RGB conversion; without <paramref name="hdr"/> the result stays in [0, 1].</summary>
+    /// <summary>The engine's HSV-to-RGB conversion; without <paramref name="hdr"/> the result stays in [0, 1].</summary>
     public static Color HsvRgb(float h, float s, float v, bool hdr = true) => Color.HSVToRGB(h, s, v, hdr);
 
     /// <summary>Hue, saturation and value of c.</summary>

@@ -2,7 +2,7 @@ using MyPackage.Template;
 
 /// <summary>
 /// Object creation: copies of templates placed by a <see cref="Tf"/> (optionally destroyed after a time),
-/// platform primitives, the coloured hit effect, and random scatterings of templates in a box. A name is
+/// engine primitives, the coloured hit effect, and random scatterings of templates in a box. A name is
 /// applied only when not empty; parTf is the new parent, or null for the scene root.
 /// </summary>
 public static class Crt
@@ -36,7 +36,7 @@ public static class Crt
         return Pick<T>(go.ChildGo(childs));
     }
 
-    /// <summary>A platform primitive at tf.t turned by tf.q with local scale tf.s, its material coloured
+    /// <summary>An engine primitive at tf.t turned by tf.q with local scale tf.s, its material coloured
     /// <paramref name="col"/> (white for the unset colour (0, 0, 0, 0)), renamed, then put under parTf
     /// keeping its world placement.</summary>
     public static Holon Pri(PrimitiveType type, Tf tf, Color col = default, string name = "", Transform? parTf = null)

@@ -1,5 +1,5 @@
 /// <summary>
-/// Projectile motion under the physics gravity (g is its y component, negative as usual): points of a
+/// Projectile motion under the physics gravity (g is its y component, negative when it pulls down): points of a
 /// trajectory, the launch velocity that reaches a target with a given apex height or launch angle, and the
 /// apex height and elevation of a launch velocity. Unreachable targets (above the apex, an angle too flat)
 /// and zero gravity give not-a-number results; callers choose reachable targets.

@@ -88,7 +88,7 @@ public static class M
     /// <summary>True when <paramref name="a"/> and <paramref name="b"/> differ by at most <paramref name="d"/>.</summary>
     public static bool Apx(float a, float b, float d) => MathF.Abs(a - b) <= d;
 
-    /// <summary>The platform's approximate equality (relative tolerance 1e-6).</summary>
+    /// <summary>The engine's approximate equality (relative tolerance 1e-6).</summary>
     public static bool Apx(float a, float b) => Mathf.Approximately(a, b);
 
     /// <summary>True when <paramref name="f"/> lies in [min(a, b), max(a, b)].</summary>
@@ -384,7 +384,7 @@ public static class M
         return values[0];
     }
 
-    /// <summary>The platform's move-towards: from a towards b by at most d, never past it.</summary>
+    /// <summary>The engine's move-towards: from a towards b by at most d, never past it.</summary>
     public static float Move(float a, float b, float d) => Mathf.MoveTowards(a, b, d);
 
     /// <summary>Maps f linearly from [a, b] onto [a2, b2].</summary>
@@ -478,6 +478,6 @@ public static class M
 
     // ---- Noise
 
-    /// <summary>The platform's 2D Perlin noise in [0, 1].</summary>
+    /// <summary>The engine's 2D Perlin noise in [0, 1].</summary>
     public static float PerlinNoise(float x, float y) => Mathf.PerlinNoise(x, y);
 }

@@ -4,7 +4,7 @@ public static class Q
     /// <summary>The identity rotation.</summary>
     public static readonly Quaternion O = Quaternion.identity;
 
-    /// <summary>The angle between two rotations in degrees; 0 when the platform deems them equal.</summary>
+    /// <summary>The angle between two rotations in degrees; 0 when the engine deems them equal.</summary>
     public static float Ang(Quaternion a, Quaternion b)
     {
         if (a == b)
@@ -17,7 +17,7 @@ public static class Q
 
     public static float Dot(Quaternion a, Quaternion b) => Quaternion.Dot(a, b);
 
-    /// <summary>The platform's Euler rotation: about Z, then X, then Y.</summary>
+    /// <summary>The engine's Euler rotation: about Z, then X, then Y.</summary>
     public static Quaternion Euler(Vector3 euler) => Quaternion.Euler(euler);
 
     /// <inheritdoc cref="Euler(Vector3)"/>

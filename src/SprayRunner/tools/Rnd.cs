@@ -24,7 +24,7 @@ public static class Rnd
     /// <summary>An angle in [0, 360] degrees.</summary>
     public static float Ang => Val * 360f;
 
-    /// <summary>The platform's random rotation.</summary>
+    /// <summary>The engine's random rotation.</summary>
     public static Quaternion Rot => Random.rotation;
 
     /// <summary>A rotation evenly spread over all orientations.</summary>
@@ -51,7 +51,7 @@ public static class Rnd
         }
     }
 
-    /// <summary>The platform's random HSV colour over its default ranges (any hue, saturation and value; opaque).</summary>
+    /// <summary>The engine's random HSV colour over its default ranges (any hue, saturation and value; opaque).</summary>
     public static Color ColA => Random.ColorHSV();
 
     /// <summary>A float in [0, n].</summary>

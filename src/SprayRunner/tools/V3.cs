@@ -1,6 +1,6 @@
 /// <summary>
 /// Vector3 operations beyond the generated constants and component replacements (see
-/// generated/V3.Generated.cs): products, bounds, angles in degrees and the platform's vector math.
+/// generated/V3.Generated.cs): products, bounds, angles in degrees and the engine's vector math.
 /// </summary>
 public partial class V3
 {

@@ -10,7 +10,7 @@ public sealed class PrimitiveMeshTests : IDisposable
     [InlineData(PrimitiveType.Cube, 24, 12)]
     [InlineData(PrimitiveType.Quad, 4, 2)]
     [InlineData(PrimitiveType.Plane, 121, 200)]
-    public void FlatPrimitives_HaveTheUsualVertexAndTriangleCounts(PrimitiveType type, int vertices, int triangles)
+    public void FlatPrimitives_HaveOwnVerticesPerFaceAndAGridPlane(PrimitiveType type, int vertices, int triangles)
     {
         var mesh = PrimitiveMeshes.Get(type);
 
@@ -25,7 +25,7 @@ public sealed class PrimitiveMeshTests : IDisposable
     [InlineData(PrimitiveType.Cylinder, 1f, 2f, 1f)]
     [InlineData(PrimitiveType.Plane, 10f, 0f, 10f)]
     [InlineData(PrimitiveType.Quad, 1f, 1f, 0f)]
-    public void Primitives_AreCentredWithTheirUsualSize(PrimitiveType type, float x, float y, float z)
+    public void Primitives_AreCentredAndSizedInWholeUnits(PrimitiveType type, float x, float y, float z)
     {
         var mesh = PrimitiveMeshes.Get(type);
 

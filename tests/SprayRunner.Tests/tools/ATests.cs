@@ -214,5 +214,5 @@ public sealed class ATests : DecimalCommaCulture
     }
 
     [Fact]
-    public void LoadAsset_GivesNothingInAGame() => Assert.Null(A.LoadAsset<Holon>("Assets/Prefabs/Bot.prefab"));
+    public void LoadAsset_GivesNothingInAGame() => Assert.Null(A.LoadAsset<Holon>("Assets/Templates/Bot.asset"));
 }
