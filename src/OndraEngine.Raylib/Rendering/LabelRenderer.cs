@@ -1,4 +1,5 @@
 using System.Text;
+using OndraEngine.Hosting;
 using Raylib_cs;
 
 namespace OndraEngine.RaylibHost;
@@ -23,7 +24,7 @@ internal sealed class LabelRenderer
     public void Draw(Camera cam, int frame)
     {
         Drawn = 0;
-        var labels = TextLabel.Live;
+        var labels = EngineHost.TextLabels;
         if (labels.Count == 0)
         {
             if (layouts.Count > 0 && frame % 120 == 0)

@@ -1,3 +1,4 @@
+using OndraEngine.Hosting;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RMesh = Raylib_cs.Mesh;
@@ -31,7 +32,7 @@ internal sealed class ParticleRenderer : IDisposable
     public void Collect(Camera cam)
     {
         visible.Clear();
-        foreach (var ps in ParticleSystem.Live)
+        foreach (var ps in EngineHost.ParticleSystems)
         {
             if (ps.particleCount > 0 && (cam.cullingMask & (1 << ps.holon.layer)) != 0)
                 visible.Add(ps);
@@ -54,7 +55,7 @@ internal sealed class ParticleRenderer : IDisposable
         var quads = 0;
         foreach (var ps in visible)
         {
-            foreach (ref readonly var p in ps.DrawData)
+            foreach (ref readonly var p in EngineHost.Particles(ps))
             {
                 if (quads == maxQuadsPerBatch)
                 {

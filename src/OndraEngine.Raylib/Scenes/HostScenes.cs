@@ -59,7 +59,7 @@ public static class HostScenes
         var canvas = UI.CreateCanvas("Canvas");
         var title = UI.CreateElement(SmokeTitle, canvas.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(900f, 160f));
         var text = title.holon.AddComponent<Text>();
-        text.text = "Spray Runner";
+        text.text = "Window Smoke";
         text.fontSize = 110;
         text.color = SmokeTitleColor;
         text.alignment = TextAnchor.MiddleCenter;
