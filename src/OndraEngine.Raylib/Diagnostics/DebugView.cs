@@ -33,8 +33,10 @@ internal sealed class DebugView
     {
         SceneRenderer.Begin3D(cam);
         Rlgl.DisableDepthTest();
-        foreach (var h in EngineHost.Holons)
+        var holons = EngineHost.Holons;
+        for (var i = 0; i < holons.Count; i++)
         {
+            var h = holons[i];
             if (!h.activeInHierarchy)
                 continue;
             h.GetComponents(colliders);

@@ -13,8 +13,10 @@ internal sealed class LineStripRenderer
     {
         var any = false;
         var eye = cam.transform.position;
-        foreach (var r in EngineHost.Renderers)
+        var renderers = EngineHost.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is not LineRenderer line || line.positionCount < 2 || (cam.cullingMask & (1 << line.holon.layer)) == 0)
                 continue;
             if (!any)

@@ -32,8 +32,10 @@ internal sealed class ParticleRenderer : IDisposable
     public void Collect(Camera cam)
     {
         visible.Clear();
-        foreach (var ps in EngineHost.ParticleSystems)
+        var systems = EngineHost.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
         {
+            var ps = systems[i];
             if (ps.particleCount > 0 && (cam.cullingMask & (1 << ps.holon.layer)) != 0)
                 visible.Add(ps);
         }

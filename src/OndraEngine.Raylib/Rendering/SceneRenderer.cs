@@ -140,8 +140,10 @@ internal sealed class SceneRenderer : IDisposable
     private void CollectCameras()
     {
         cameras.Clear();
-        foreach (var c in EngineHost.Cameras)
+        var live = EngineHost.Cameras;
+        for (var i = 0; i < live.Count; i++)
         {
+            var c = live[i];
             // Insertion by depth keeps creation order among equal depths.
             var at = cameras.Count;
             while (at > 0 && cameras[at - 1].depth > c.depth)
