@@ -31,22 +31,26 @@ internal static class Game
             return CommandLine.Failed;
         using (host)
         {
-            return Run(host, options, internalScene, autopilot, output, error);
+            var code = Run(host, options, () => LoadFirstScene(options, internalScene, output), autopilot, error);
+            if (internalScene is not null && host is RaylibHost window && window.Stats.Frames > 0)
+                output.WriteLine(Timings(internalScene, window.Stats, options));
+            return code;
         }
     }
 
     /// <summary>
-    /// The run on either host: the start options, the input, the first scene, then frames until the game quits, the
-    /// window closes or a limit (<c>--frames</c>, <c>--seconds</c>, <c>--levels</c> with <c>--autoplay</c>) is
-    /// reached. A screenshot is taken of frame <c>--screenshot-frame</c>, or of the last frame when <c>--frames</c>
-    /// ends the run sooner.
+    /// The run on either host: the start options, the input, the first scene (<paramref name="loadFirstScene"/>, false
+    /// when there is nothing to run), then frames until the game quits, the window closes or a limit
+    /// (<c>--frames</c>, <c>--seconds</c>, <c>--levels</c> with <c>--autoplay</c>) is reached, then the report. A
+    /// screenshot is taken of frame <c>--screenshot-frame</c>, or of the last frame when <c>--frames</c> ends the run
+    /// sooner. Each level the game reports as ended is stamped with the frames, times and events since the last.
     /// </summary>
-    private static int Run(IHost host, GameOptions options, string? internalScene, Func<IInputSource>? autopilot, TextWriter output, TextWriter error)
+    internal static int Run(IHost host, GameOptions options, Func<bool> loadFirstScene, Func<IInputSource>? autopilot, TextWriter error)
     {
         ApplyStoredOptions(options);
         Engine.InputSource = InputFor(host, autopilot);
         var levels = new List<RunReport.Level>();
-        if (!LoadFirstScene(options, internalScene, output))
+        if (!loadFirstScene())
             return WriteReport(options, new RunReport.Totals(0, 0, 0, host.AnalyticsEvents.Events.Count), levels, error);
 
         var wall = Stopwatch.StartNew();
@@ -77,8 +81,6 @@ internal static class Game
                 levelStart = now;
             }
         }
-        if (internalScene is not null && host is RaylibHost window)
-            output.WriteLine(Timings(internalScene, window.Stats, options));
         return WriteReport(options, new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count), levels, error);
     }
 
