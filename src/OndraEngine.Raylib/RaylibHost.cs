@@ -214,8 +214,16 @@ public sealed class RaylibHost : IHost, IInputSource
     private static void SaveScreenshot(string path)
     {
         var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            // One kind of failure for the caller: a screenshot that cannot be written.
+            throw new IOException($"The screenshot could not be written to {path}: {e.Message}", e);
+        }
         // Read the back buffer before the swap: its contents are undefined after EndDrawing.
         Rlgl.DrawRenderBatchActive();
         RImage image = Raylib.LoadImageFromScreen();
