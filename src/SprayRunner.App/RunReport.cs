@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace SprayRunner.App;
@@ -17,7 +18,8 @@ internal static class RunReport
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         using var stream = File.Create(full);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        // A file for people and scripts, never embedded in a page: the version's "+" and non-Latin level kinds stay as written.
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         json.WriteStartObject();
         json.WriteNumber("seed", seed);
         json.WriteString("version", GameIdentity.Version);
