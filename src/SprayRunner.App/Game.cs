@@ -92,16 +92,16 @@ internal static class Game
 
     /// <summary>
     /// The window host's own scenes (<see cref="HostScenes.WindowSmoke"/>, <see cref="HostScenes.DrawBench"/>) run
-    /// instead of the game when the environment variable <see cref="HostScenes.EnvironmentVariable"/> names one; the
+    /// instead of the game when the environment variable <see cref="GameIdentity.HostSceneVariable"/> names one; the
     /// window tests and the drawing measurement use them, and a window run prints the drawing timings at the end.
     /// False (with the line said) when the variable names no such scene.
     /// </summary>
     private static bool TryInternalScene(TextWriter error, out string? scene)
     {
-        scene = Environment.GetEnvironmentVariable(HostScenes.EnvironmentVariable) is { Length: > 0 } named ? named : null;
+        scene = Environment.GetEnvironmentVariable(GameIdentity.HostSceneVariable) is { Length: > 0 } named ? named : null;
         if (scene is null || HostScenes.Names.Contains(scene))
             return true;
-        error.WriteLine($"sprayrunner: {HostScenes.EnvironmentVariable}={scene} is not a window host scene ({string.Join(", ", HostScenes.Names)}).");
+        error.WriteLine($"sprayrunner: {GameIdentity.HostSceneVariable}={scene} is not a window host scene ({string.Join(", ", HostScenes.Names)}).");
         return false;
     }
 

@@ -15,6 +15,9 @@ internal static class GameIdentity
     /// <summary>The environment variable that names another data folder.</summary>
     public const string DataFolderVariable = "SPRAYRUNNER_DATA";
 
+    /// <summary>The environment variable that names a window host scene to run instead of the game.</summary>
+    public const string HostSceneVariable = "SPRAYRUNNER_INTERNAL_SCENE";
+
     /// <summary>The program's version, as the run report and recorded input give it.</summary>
     public static string Version { get; } =
         typeof(GameIdentity).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion

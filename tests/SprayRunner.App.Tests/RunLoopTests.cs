@@ -60,7 +60,7 @@ public sealed class RunLoopTests : IDisposable
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(HostScenes.EnvironmentVariable, null);
+        Environment.SetEnvironmentVariable(GameIdentity.HostSceneVariable, null);
         Engine.CloseDataFolder();
         Directory.Delete(folder, recursive: true);
     }
@@ -74,7 +74,7 @@ public sealed class RunLoopTests : IDisposable
     [InlineData(0, "--frames", "0")]
     public void AHeadlessRun_EndsWhereItsLimitsSay(int frames, params string[] limits)
     {
-        Environment.SetEnvironmentVariable(HostScenes.EnvironmentVariable, HostScenes.WindowSmoke);
+        Environment.SetEnvironmentVariable(GameIdentity.HostSceneVariable, HostScenes.WindowSmoke);
         var output = new StringWriter();
 
         var code = CommandLine.Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--report", ReportPath, .. limits], output, TextWriter.Null);
@@ -105,11 +105,11 @@ public sealed class RunLoopTests : IDisposable
     [Fact]
     public void AHostSceneThatDoesNotExist_IsABadArgument()
     {
-        Environment.SetEnvironmentVariable(HostScenes.EnvironmentVariable, "moon");
+        Environment.SetEnvironmentVariable(GameIdentity.HostSceneVariable, "moon");
         var error = new StringWriter();
 
         Assert.Equal(2, CommandLine.Run(["--headless", "--data-dir", folder], TextWriter.Null, error));
-        Assert.StartsWith($"sprayrunner: {HostScenes.EnvironmentVariable}=moon is not a window host scene", error.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith($"sprayrunner: {GameIdentity.HostSceneVariable}=moon is not a window host scene", error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed class WindowSmokeTests : IDisposable
         start.ArgumentList.Add(Path.Combine(folder, "data"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        start.Environment[HostScenes.EnvironmentVariable] = scene;
+        start.Environment[GameIdentity.HostSceneVariable] = scene;
         using var child = Process.Start(start)!;
         var stderrTask = child.StandardError.ReadToEndAsync();
         var stdout = child.StandardOutput.ReadToEnd();
