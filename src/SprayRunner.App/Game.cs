@@ -86,7 +86,8 @@ internal static class Game
 
     /// <summary>
     /// The run's input, chosen in this one place for both hosts: the host's own, or a source put in front of it
-    /// (the game's autopilot). A recorder passes the chosen source on while writing it down; a replay replaces it.
+    /// (the game's autopilot). A recorder belongs here too, passing the chosen source on while writing it down, and
+    /// a replay, in place of it.
     /// </summary>
     private static IInputSource InputFor(IHost host, Func<IInputSource>? autopilot) => autopilot?.Invoke() ?? host.Input;
 
