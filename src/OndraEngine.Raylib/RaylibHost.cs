@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using OndraEngine.Hosting;
 using Raylib_cs;
 using RImage = Raylib_cs.Image;
 
@@ -7,10 +8,11 @@ namespace OndraEngine.RaylibHost;
 /// <summary>
 /// Runs the engine in a desktop window drawn through raylib: a resizable portrait window, the mouse as the touch
 /// pointer, the keyboard for keys and typed text, and the host's own renderer for the world, the canvas and the
-/// overlay. F3 toggles a debug view. Creating a host resets the engine as <see cref="HeadlessHost"/> does; the window
-/// opens with <see cref="Open"/>. Every raylib call of the game happens inside this project.
+/// overlay. F3 toggles a debug view. Creating a host starts the engine afresh (<see cref="EngineHost.Start"/>, as
+/// <see cref="HeadlessHost"/> does); the window opens with <see cref="Open"/>. Every raylib call of the game happens
+/// inside this project, and it reaches the engine's inner state only through <see cref="EngineHost"/>.
 /// </summary>
-public sealed class RaylibHost : IInputSource, IDisposable
+public sealed class RaylibHost : IHost, IInputSource
 {
     /// <summary>The window's width when nothing else is asked for.</summary>
     public const int DefaultWidth = 540;
@@ -18,14 +20,12 @@ public sealed class RaylibHost : IInputSource, IDisposable
     /// <summary>The window's height when nothing else is asked for.</summary>
     public const int DefaultHeight = 960;
 
-    /// <summary>The window title.</summary>
-    public const string Title = "Spray Runner";
-
     /// <summary>Frames per second when the game sets no target and no vertical sync.</summary>
     public const int DefaultFrameRate = 60;
 
     private static readonly (KeyCode key, KeyboardKey raylib)[] keyMap = BuildKeyMap();
 
+    private readonly string title;
     private readonly int requestedWidth;
     private readonly int requestedHeight;
     private readonly bool hidden;
@@ -36,42 +36,39 @@ public sealed class RaylibHost : IInputSource, IDisposable
     private SceneRenderer? scene;
     private UIDrawListRenderer? ui;
     private DebugView? debugView;
-    private string? screenshotPath;
     private int appliedTarget = int.MinValue;
     private int appliedVSync = int.MinValue;
     private readonly List<KeyboardKey> pressedKeys = new(16);
     private int frame;
     private bool disposed;
 
-    /// <summary>Resets the engine and takes over its input; the window opens with <see cref="Open"/>.</summary>
+    /// <summary>Starts the engine with this host's input and analytics record; the window opens with <see cref="Open"/>.</summary>
+    /// <param name="title">The window title: the game's name.</param>
     /// <param name="seed">Seed of the global generator.</param>
     /// <param name="dataFolder">The data folder for stored settings and analytics; null keeps them in memory.</param>
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
     /// <param name="hidden">Open the window hidden (drawing and screenshots still work).</param>
     /// <exception cref="DataFolderLockedException">Another instance uses <paramref name="dataFolder"/>.</exception>
-    public RaylibHost(int seed = 1, string? dataFolder = null, int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
+    public RaylibHost(string title, int seed = 1, string? dataFolder = null, int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
     {
+        ArgumentNullException.ThrowIfNull(title);
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        this.title = title;
         requestedWidth = width;
         requestedHeight = height;
         this.hidden = hidden;
-        Engine.CloseDataFolder();
-        Engine.Reset();
-        Screen.SetSize(width, height);
-        Random.InitState(seed);
-        Engine.RethrowExceptions = false;
-        Engine.InputSource = this;
-        if (dataFolder is null)
+        EngineHost.Start(new EngineStartOptions
         {
-            StoredSettings.OpenInMemory();
-            Analytics.Initialize(AnalyticsEvents);
-        }
-        else
-        {
-            Engine.OpenDataFolder(dataFolder, AnalyticsEvents);
-        }
+            Seed = seed,
+            DataFolder = dataFolder,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            RethrowExceptions = false,
+            Input = this,
+            AnalyticsRecorder = AnalyticsEvents,
+        });
     }
 
     /// <summary>Every analytics event sent while this host runs (also written to the data folder when there is one).</summary>
@@ -79,6 +76,9 @@ public sealed class RaylibHost : IInputSource, IDisposable
 
     /// <summary>Timings of the frames drawn so far.</summary>
     public FrameStats Stats { get; } = new();
+
+    /// <summary>The mouse and keyboard of the window.</summary>
+    public IInputSource Input => this;
 
     /// <summary>True between <see cref="Open"/> and <see cref="Dispose"/>.</summary>
     public bool IsOpen { get; private set; }
@@ -120,7 +120,7 @@ public sealed class RaylibHost : IInputSource, IDisposable
         if (Application.vSyncCount > 0)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(requestedWidth, requestedHeight, Title);
+        Raylib.InitWindow(requestedWidth, requestedHeight, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (OpenGL 3.3 is needed).");
         IsOpen = true;
@@ -128,7 +128,7 @@ public sealed class RaylibHost : IInputSource, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(100, 100);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Time.RealClock = static () => Raylib.GetTime();
+        EngineHost.RealClock = static () => Raylib.GetTime();
         textures = new TextureUploader();
         fonts = new FontLibrary(FontLibrary.DefaultFolders());
         fonts.Preload(Font.Default);
@@ -139,14 +139,13 @@ public sealed class RaylibHost : IInputSource, IDisposable
         ApplyPacing();
     }
 
-    /// <summary>Saves a PNG of the next frame drawn to <paramref name="path"/> (folders are created).</summary>
-    public void RequestScreenshot(string path)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        screenshotPath = Path.GetFullPath(path);
-    }
+    /// <summary>Saves a PNG of the next frame drawn to <paramref name="path"/> (folders are created); the same as the
+    /// game's own <see cref="ScreenCapture.CaptureScreenshot"/>.</summary>
+    public void RequestScreenshot(string path) => ScreenCapture.CaptureScreenshot(path);
 
-    /// <summary>Runs one frame: the engine's tick with raylib's last frame time, then the drawing.</summary>
+    /// <summary>Runs one frame: the engine's tick with raylib's last frame time, then the drawing, then the
+    /// screenshots asked for until then.</summary>
+    /// <exception cref="IOException">A screenshot could not be written (the others asked for are still taken).</exception>
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -172,15 +171,24 @@ public sealed class RaylibHost : IInputSource, IDisposable
         Draw();
         drawWatch.Stop();
         var driverMs = DriverTime.Take();
-        if (screenshotPath is { } path)
+        IOException? failed = null;
+        while (ScreenCapture.TryTakeRequest(out var path))
         {
-            screenshotPath = null;
-            SaveScreenshot(path);
+            try
+            {
+                SaveScreenshot(path);
+            }
+            catch (IOException e)
+            {
+                failed ??= e;
+            }
         }
         Raylib.EndDrawing();
         Debug.ExpireLines();
         frame++;
         Stats.Record(frameSeconds * 1000.0, tickWatch.Elapsed.TotalMilliseconds, drawWatch.Elapsed.TotalMilliseconds, driverMs);
+        if (failed is not null)
+            throw failed;
     }
 
     private void Draw()
@@ -206,8 +214,16 @@ public sealed class RaylibHost : IInputSource, IDisposable
     private static void SaveScreenshot(string path)
     {
         var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            // One kind of failure for the caller: a screenshot that cannot be written.
+            throw new IOException($"The screenshot could not be written to {path}: {e.Message}", e);
+        }
         // Read the back buffer before the swap: its contents are undefined after EndDrawing.
         Rlgl.DrawRenderBatchActive();
         RImage image = Raylib.LoadImageFromScreen();
@@ -292,13 +308,10 @@ public sealed class RaylibHost : IInputSource, IDisposable
         disposed = true;
         try
         {
-            Engine.Quit();
-            Engine.CloseDataFolder();
+            EngineHost.Stop(this);
         }
         finally
         {
-            if (Engine.InputSource == this)
-                Engine.InputSource = null;
             if (IsOpen)
             {
                 debugView = null;
@@ -309,8 +322,6 @@ public sealed class RaylibHost : IInputSource, IDisposable
                 Raylib.CloseWindow();
                 IsOpen = false;
             }
-            Time.RealClock = null;
-            UIFrame.textMeasurer = DefaultTextMeasurer.Instance;
         }
     }
 

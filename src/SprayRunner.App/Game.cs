@@ -1,113 +1,156 @@
 using System.Diagnostics;
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using OndraEngine;
+using OndraEngine.Hosting;
 using OndraEngine.RaylibHost;
 
 namespace SprayRunner.App;
 
-/// <summary>Starts the chosen game on the chosen host and runs it to its end.</summary>
+/// <summary>Starts the chosen game on the chosen host and runs it to its end: one loop for the window and the
+/// headless host, so every start option means the same on both.</summary>
 internal static class Game
 {
     /// <summary>Runs the game as <paramref name="options"/> say; returns the process exit code.</summary>
     public static int Play(GameOptions options, TextWriter output, TextWriter error)
     {
+        if (!TryInternalScene(error, out var internalScene))
+            return CommandLine.BadArguments;
+        Func<IInputSource>? autopilot = null;
+        if (options.Autoplay && internalScene is null)
+        {
+            autopilot = GameScenes.AutopilotFor(options.Scene);
+            if (autopilot is null)
+            {
+                error.WriteLine($"sprayrunner: --autoplay is not available for the {options.Scene} game yet.");
+                return CommandLine.BadArguments;
+            }
+        }
         var folder = DataFolder(options);
-        if (!options.Headless)
-            return WindowRun(options, folder, output, error);
-        if (!TryOpenHost(() => new HeadlessHost(seed: options.Seed, dataFolder: folder, rethrowExceptions: false), folder, error, out var host))
+        var host = OpenHost(options, folder, error);
+        if (host is null)
             return CommandLine.Failed;
         using (host)
         {
-            return Run(host, options, output, error);
+            var code = Run(host, options, () => LoadFirstScene(options, internalScene, output), autopilot, error);
+            if (internalScene is not null && host is RaylibHost window && window.Stats.Frames > 0)
+                output.WriteLine(Timings(internalScene, window.Stats, options));
+            return code;
         }
-    }
-
-    private static int Run(HeadlessHost host, GameOptions options, TextWriter output, TextWriter error)
-    {
-        if (!LoadFirstScene(options, internalScene: null, output, error, out var code))
-        {
-            return code == CommandLine.Ok ? WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents, error) : code;
-        }
-
-        var wall = Stopwatch.StartNew();
-        var frames = 0;
-        while (!Application.QuitRequested && WithinLimits(options, frames))
-        {
-            host.AdvanceFrames(1);
-            frames++;
-        }
-        return WriteReport(options, frames, wall.Elapsed.TotalSeconds, host.AnalyticsEvents, error);
     }
 
     /// <summary>
-    /// The same run in a window: real frame times, the mouse and keyboard, and a screenshot of frame
-    /// <c>--screenshot-frame</c> (or of the last frame when <c>--frames</c> ends the run sooner).
-    /// Setting the environment variable <see cref="HostScenes.EnvironmentVariable"/> to one of the window host's
-    /// own scenes (<see cref="HostScenes.WindowSmoke"/>, <see cref="HostScenes.DrawBench"/>) runs that scene instead of
-    /// the game and prints the drawing timings at the end; the window tests and the drawing measurement use it.
+    /// The run on either host: the start options, the input, the first scene (<paramref name="loadFirstScene"/>, false
+    /// when there is nothing to run), then frames until the game quits, the window closes or a limit
+    /// (<c>--frames</c>, <c>--seconds</c>, <c>--levels</c> with <c>--autoplay</c>) is reached, then the report. A
+    /// screenshot is taken of frame <c>--screenshot-frame</c>, or of the last frame when <c>--frames</c> ends the run
+    /// sooner. Each level the game reports as ended is stamped with the frames, times and events since the last.
     /// </summary>
-    private static int WindowRun(GameOptions options, string folder, TextWriter output, TextWriter error)
+    internal static int Run(IHost host, GameOptions options, Func<bool> loadFirstScene, Func<IInputSource>? autopilot, TextWriter error)
     {
-        var internalScene = Environment.GetEnvironmentVariable(HostScenes.EnvironmentVariable) is { Length: > 0 } named ? named : null;
-        if (internalScene is not null && !HostScenes.Names.Contains(internalScene))
+        ApplyStoredOptions(options);
+        Engine.InputSource = InputFor(host, autopilot);
+        var levels = new List<RunReport.Level>();
+        if (!loadFirstScene())
+            return WriteReport(options, new RunReport.Totals(0, 0, 0, host.AnalyticsEvents.Events.Count), levels, error);
+
+        var wall = Stopwatch.StartNew();
+        var frames = 0;
+        var shotFrame = Math.Max(1, options.ScreenshotFrame);
+        var levelStart = new RunReport.Totals(0, 0, 0, host.AnalyticsEvents.Events.Count);
+        while (!host.ShouldClose && WithinLimits(options, frames, levels.Count))
         {
-            error.WriteLine($"sprayrunner: {HostScenes.EnvironmentVariable}={internalScene} is not a window host scene ({string.Join(", ", HostScenes.Names)}).");
-            return CommandLine.BadArguments;
-        }
-        if (!TryOpenHost(() => new RaylibHost(seed: options.Seed, dataFolder: folder, width: options.Width, height: options.Height), folder, error, out var host))
-            return CommandLine.Failed;
-        using (host)
-        {
+            var number = frames + 1;
+            if (options.Screenshot is { } shot && (number == shotFrame || (number < shotFrame && options.Frames == number)))
+                host.RequestScreenshot(shot);
             try
             {
-                host.Open();
+                host.RunFrame();
             }
-            catch (InvalidOperationException e)
+            catch (IOException e)
             {
                 error.WriteLine($"sprayrunner: {e.Message}");
                 return CommandLine.Failed;
             }
-            if (!LoadFirstScene(options, internalScene, output, error, out var code))
+            frames++;
+            var ended = GameScenes.EndedLevels;
+            while (levels.Count < ended.Count)
             {
-                return code == CommandLine.Ok ? WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents, error) : code;
+                var now = new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count);
+                levels.Add(new RunReport.Level(ended[levels.Count], now.Events - levelStart.Events, now.SimulatedSeconds - levelStart.SimulatedSeconds,
+                    now.WallSeconds - levelStart.WallSeconds, now.Frames - levelStart.Frames));
+                levelStart = now;
             }
-
-            var wall = Stopwatch.StartNew();
-            var frames = 0;
-            var shotFrame = Math.Max(1, options.ScreenshotFrame);
-            while (!host.ShouldClose && WithinLimits(options, frames))
-            {
-                var number = frames + 1;
-                if (options.Screenshot is { } shot && (number == shotFrame || (number < shotFrame && options.Frames == number)))
-                    host.RequestScreenshot(shot);
-                try
-                {
-                    host.RunFrame();
-                }
-                catch (IOException e)
-                {
-                    error.WriteLine($"sprayrunner: {e.Message}");
-                    return CommandLine.Failed;
-                }
-                frames++;
-            }
-            if (internalScene is not null)
-                output.WriteLine(Timings(internalScene, host.Stats, options));
-            return WriteReport(options, frames, wall.Elapsed.TotalSeconds, host.AnalyticsEvents, error);
         }
+        return WriteReport(options, new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count), levels, error);
     }
 
-    /// <summary>Applies the start options and loads the first scene. False when the run ends here (<paramref name="code"/> says how).</summary>
-    private static bool LoadFirstScene(GameOptions options, string? internalScene, TextWriter output, TextWriter error, out int code)
+    /// <summary>
+    /// The run's input, chosen in this one place for both hosts: the host's own, or a source put in front of it
+    /// (the game's autopilot). A recorder belongs here too, passing the chosen source on while writing it down, and
+    /// a replay, in place of it.
+    /// </summary>
+    private static IInputSource InputFor(IHost host, Func<IInputSource>? autopilot) => autopilot?.Invoke() ?? host.Input;
+
+    /// <summary>
+    /// The window host's own scenes (<see cref="HostScenes.WindowSmoke"/>, <see cref="HostScenes.DrawBench"/>) run
+    /// instead of the game when the environment variable <see cref="GameIdentity.HostSceneVariable"/> names one; the
+    /// window tests and the drawing measurement use them, and a window run prints the drawing timings at the end.
+    /// False (with the line said) when the variable names no such scene.
+    /// </summary>
+    private static bool TryInternalScene(TextWriter error, out string? scene)
+    {
+        scene = Environment.GetEnvironmentVariable(GameIdentity.HostSceneVariable) is { Length: > 0 } named ? named : null;
+        if (scene is null || HostScenes.Names.Contains(scene))
+            return true;
+        error.WriteLine($"sprayrunner: {GameIdentity.HostSceneVariable}={scene} is not a window host scene ({string.Join(", ", HostScenes.Names)}).");
+        return false;
+    }
+
+    /// <summary>Creates the host on the data folder: a window (opened) or none. A folder another instance holds, one
+    /// that cannot be used, or a window that cannot open is one line and null.</summary>
+    private static IHost? OpenHost(GameOptions options, string folder, TextWriter error)
+    {
+        try
+        {
+            if (options.Headless)
+                return new HeadlessHost(seed: options.Seed, dataFolder: folder, rethrowExceptions: false);
+            var window = new RaylibHost(GameIdentity.Title, options.Seed, folder, options.Width, options.Height);
+            try
+            {
+                window.Open();
+                return window;
+            }
+            catch (InvalidOperationException e)
+            {
+                window.Dispose();
+                error.WriteLine($"sprayrunner: {e.Message}");
+            }
+        }
+        catch (DataFolderLockedException e)
+        {
+            error.WriteLine($"sprayrunner: Another {GameIdentity.Title} is already using the data folder {e.DataFolder}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"sprayrunner: cannot use the data folder {folder}: {e.Message}");
+        }
+        return null;
+    }
+
+    /// <summary>Applies <c>--reset</c> and <c>--level</c> to the stored settings before anything reads them.</summary>
+    private static void ApplyStoredOptions(GameOptions options)
     {
         if (options.Reset)
             StoredSettings.DeleteAll();
         if (options.Level is { } level)
             StoredSettings.SetInt("level", level);
         StoredSettings.Save();
+    }
 
-        code = CommandLine.Ok;
+    /// <summary>Loads the first scene: the host scene asked for, else build index 0 of the chosen game. False when the
+    /// game has no scenes yet (said on <paramref name="output"/>): the run ends there.</summary>
+    private static bool LoadFirstScene(GameOptions options, string? internalScene, TextWriter output)
+    {
         if (internalScene is not null)
         {
             HostScenes.Register();
@@ -124,9 +167,10 @@ internal static class Game
         return true;
     }
 
-    private static bool WithinLimits(GameOptions options, int frames)
+    private static bool WithinLimits(GameOptions options, int frames, int levelsEnded)
         => (options.Frames is not { } maxFrames || frames < maxFrames)
-           && (options.Seconds is not { } maxSeconds || Time.unscaledTime < maxSeconds);
+           && (options.Seconds is not { } maxSeconds || Time.unscaledTime < maxSeconds)
+           && !(options.Autoplay && levelsEnded >= options.Levels);
 
     private static string Timings(string scene, FrameStats stats, GameOptions options)
     {
@@ -135,34 +179,14 @@ internal static class Game
             $"{scene} at {options.Width} x {options.Height}: {stats.Frames} frames, {fps:0} fps; drawing {stats.MedianDrawMilliseconds:0.00} ms CPU per frame, of which the host's own code {stats.MedianHostMilliseconds:0.00} ms and OpenGL draw submissions the rest (medians of the last {Math.Min(stats.Frames, FrameStats.Window)} frames)");
     }
 
-    /// <summary>Creates a host on the data folder; a folder another instance holds, or one that cannot be used, is one line.</summary>
-    private static bool TryOpenHost<T>(Func<T> create, string folder, TextWriter error, [NotNullWhen(true)] out T? host) where T : class
-    {
-        try
-        {
-            host = create();
-            return true;
-        }
-        catch (DataFolderLockedException e)
-        {
-            error.WriteLine($"sprayrunner: {e.Message}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"sprayrunner: cannot use the data folder {folder}: {e.Message}");
-        }
-        host = null;
-        return false;
-    }
-
     /// <summary>Writes the --report file, if asked for; a file that cannot be written is one line and exit code 1.</summary>
-    private static int WriteReport(GameOptions options, int frames, double wallSeconds, MemorySink analytics, TextWriter error)
+    private static int WriteReport(GameOptions options, RunReport.Totals totals, IReadOnlyList<RunReport.Level> levels, TextWriter error)
     {
         if (options.Report is null)
             return CommandLine.Ok;
         try
         {
-            RunReport.Write(options.Report, new RunReport.Totals(frames, Time.unscaledTime, wallSeconds, analytics.Events.Count));
+            RunReport.Write(options.Report, options.Seed, totals, levels);
             return CommandLine.Ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -177,7 +201,7 @@ internal static class Game
     {
         if (options.DataDir is { Length: > 0 } dir)
             return dir;
-        var fromEnvironment = Environment.GetEnvironmentVariable("SPRAYRUNNER_DATA");
-        return string.IsNullOrWhiteSpace(fromEnvironment) ? Engine.DefaultDataFolder : fromEnvironment;
+        var fromEnvironment = Environment.GetEnvironmentVariable(GameIdentity.DataFolderVariable);
+        return string.IsNullOrWhiteSpace(fromEnvironment) ? GameIdentity.DefaultDataFolder : fromEnvironment;
     }
 }

@@ -1,34 +1,39 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace SprayRunner.App;
 
-/// <summary>The JSON summary a run writes with <c>--report</c>: one entry per level played, and totals.</summary>
+/// <summary>The JSON summary a run writes with <c>--report</c>: the seed and version, one entry per level that
+/// ended (what the game reported, and what the level took), and totals.</summary>
 internal static class RunReport
 {
-    /// <summary>One level of an autoplay run.</summary>
-    internal sealed record Level(int Number, string Outcome, float Multiplier, float MoneyCollected, float MoneyBanked,
-        int AnalyticsEvents, double SimulatedSeconds, double WallSeconds, int Frames);
+    /// <summary>One ended level: the game's own account and the frames, times and analytics events it took.</summary>
+    internal sealed record Level(LevelReport Game, int Events, double SimulatedSeconds, double WallSeconds, int Frames);
 
     /// <summary>The run as a whole.</summary>
-    internal sealed record Totals(int Frames, double SimulatedSeconds, double WallSeconds, int AnalyticsEvents);
+    internal sealed record Totals(int Frames, double SimulatedSeconds, double WallSeconds, int Events);
 
-    public static void Write(string path, Totals totals, IReadOnlyList<Level>? levels = null)
+    public static void Write(string path, int seed, Totals totals, IReadOnlyList<Level> levels)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         using var stream = File.Create(full);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        // A file for people and scripts, never embedded in a page: the version's "+" and non-Latin level kinds stay as written.
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         json.WriteStartObject();
+        json.WriteNumber("seed", seed);
+        json.WriteString("version", GameIdentity.Version);
         json.WriteStartArray("levels");
-        foreach (var l in levels ?? [])
+        foreach (var l in levels)
         {
             json.WriteStartObject();
-            json.WriteNumber("number", l.Number);
-            json.WriteString("outcome", l.Outcome);
-            json.WriteNumber("multiplier", l.Multiplier);
-            json.WriteNumber("moneyCollected", l.MoneyCollected);
-            json.WriteNumber("moneyBanked", l.MoneyBanked);
-            json.WriteNumber("analyticsEvents", l.AnalyticsEvents);
+            json.WriteNumber("number", l.Game.Number);
+            json.WriteString("kind", l.Game.Kind);
+            json.WriteString("outcome", l.Game.Won ? "won" : "lost");
+            json.WriteNumber("multiplier", l.Game.Multiplier);
+            json.WriteNumber("collected", l.Game.Collected);
+            json.WriteNumber("banked", l.Game.Banked);
+            json.WriteNumber("events", l.Events);
             json.WriteNumber("simulatedSeconds", Math.Round(l.SimulatedSeconds, 3));
             json.WriteNumber("wallSeconds", Math.Round(l.WallSeconds, 3));
             json.WriteNumber("frames", l.Frames);
@@ -36,11 +41,12 @@ internal static class RunReport
         }
         json.WriteEndArray();
         json.WriteStartObject("totals");
-        json.WriteNumber("levels", levels?.Count ?? 0);
+        json.WriteNumber("levels", levels.Count);
+        json.WriteNumber("won", levels.Count(l => l.Game.Won));
         json.WriteNumber("frames", totals.Frames);
         json.WriteNumber("simulatedSeconds", Math.Round(totals.SimulatedSeconds, 3));
         json.WriteNumber("wallSeconds", Math.Round(totals.WallSeconds, 3));
-        json.WriteNumber("analyticsEvents", totals.AnalyticsEvents);
+        json.WriteNumber("events", totals.Events);
         json.WriteEndObject();
         json.WriteEndObject();
     }

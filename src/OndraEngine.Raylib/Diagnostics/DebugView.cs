@@ -1,4 +1,5 @@
 using System.Globalization;
+using OndraEngine.Hosting;
 using Raylib_cs;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
@@ -20,6 +21,7 @@ internal sealed class DebugView
 
     private readonly FontLibrary fonts;
     private readonly string[] lines = new string[4];
+    private readonly List<Collider> colliders = [];
 
     public DebugView(FontLibrary fonts) => this.fonts = fonts;
 
@@ -31,13 +33,16 @@ internal sealed class DebugView
     {
         SceneRenderer.Begin3D(cam);
         Rlgl.DisableDepthTest();
-        foreach (var h in Engine.Holons)
+        var holons = EngineHost.Holons;
+        for (var i = 0; i < holons.Count; i++)
         {
+            var h = holons[i];
             if (!h.activeInHierarchy)
                 continue;
-            foreach (var c in h.components)
+            h.GetComponents(colliders);
+            foreach (var collider in colliders)
             {
-                if (c is Collider { isActiveAndEnabled: true } collider)
+                if (collider.isActiveAndEnabled)
                     DrawCollider(collider);
             }
         }

@@ -1,4 +1,5 @@
 using System.Text;
+using OndraEngine.Hosting;
 using Raylib_cs;
 
 namespace OndraEngine.RaylibHost;
@@ -23,7 +24,7 @@ internal sealed class LabelRenderer
     public void Draw(Camera cam, int frame)
     {
         Drawn = 0;
-        var labels = TextLabel.Live;
+        var labels = EngineHost.TextLabels;
         if (labels.Count == 0)
         {
             if (layouts.Count > 0 && frame % 120 == 0)
@@ -37,8 +38,9 @@ internal sealed class LabelRenderer
         var camUp = ct.up;
         var tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         Rlgl.DisableBackfaceCulling();
-        foreach (var label in labels)
+        for (var i = 0; i < labels.Count; i++)
         {
+            var label = labels[i];
             if (label.text.Length == 0 || label.fontSize <= 0f || label.color.a <= 0f
                 || (cam.cullingMask & (1 << label.holon.layer)) == 0)
             {

@@ -1,3 +1,4 @@
+using OndraEngine.Hosting;
 using Raylib_cs;
 
 namespace OndraEngine.RaylibHost;
@@ -12,8 +13,10 @@ internal sealed class LineStripRenderer
     {
         var any = false;
         var eye = cam.transform.position;
-        foreach (var r in RenderRegistry.Renderers)
+        var renderers = EngineHost.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is not LineRenderer line || line.positionCount < 2 || (cam.cullingMask & (1 << line.holon.layer)) == 0)
                 continue;
             if (!any)
@@ -33,13 +36,13 @@ internal sealed class LineStripRenderer
 
     private void DrawLine(LineRenderer line, Vector3 eye)
     {
-        var points = line.PositionBuffer;
+        var points = EngineHost.Positions(line);
         var n = points.Length;
         if (world.Length < n + 1)
             world = new Vector3[Math.Max(n + 1, world.Length * 2)];
         if (line.useWorldSpace)
         {
-            points.AsSpan().CopyTo(world);
+            points.CopyTo(world);
         }
         else
         {

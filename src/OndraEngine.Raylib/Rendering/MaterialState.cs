@@ -1,3 +1,5 @@
+using OndraEngine.Hosting;
+
 namespace OndraEngine.RaylibHost;
 
 /// <summary>What the renderer derives from a <see cref="Material"/>, refreshed when the material's version changes
@@ -30,10 +32,10 @@ internal sealed class MaterialState
 
     public void Refresh(Material m)
     {
-        version = m.version;
+        version = EngineHost.Version(m);
         var c = m.color;
         tint = new Vector4(c.r, c.g, c.b, c.a);
-        lit = m.shader.isLit;
+        lit = EngineHost.IsLit(m.shader);
         queue = m.renderQueue;
         texture = m.mainTexture;
         var scale = m.mainTextureScale;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using OndraEngine.Hosting;
 using Raylib_cs;
 using RMesh = Raylib_cs.Mesh;
 
@@ -36,10 +37,10 @@ internal sealed class MeshUploader : IDisposable
             uploaded.Add(mesh, gpu);
         }
         gpu.lastUsedFrame = frame;
-        if (gpu.version != mesh.version)
+        if (gpu.version != EngineHost.Version(mesh))
         {
             Upload(mesh, gpu);
-            gpu.version = mesh.version;
+            gpu.version = EngineHost.Version(mesh);
         }
         return gpu;
     }
@@ -71,18 +72,18 @@ internal sealed class MeshUploader : IDisposable
     {
         UploadCount++;
         gpu.uploads++;
-        var vertices = mesh.VertexBuffer;
-        var normals = mesh.NormalBuffer.Length == vertices.Length ? mesh.NormalBuffer : ComputeNormals(mesh);
+        var vertices = EngineHost.Vertices(mesh);
+        var normals = EngineHost.Normals(mesh).Length == vertices.Length ? EngineHost.Normals(mesh) : ComputeNormals(mesh);
 
         if (TryUpdateInPlace(mesh, gpu, normals))
             return;
 
         Unload(gpu);
-        var dynamic = gpu.uploads > 1 || mesh.dynamicHint;
+        var dynamic = gpu.uploads > 1 || EngineHost.IsDynamic(mesh);
         gpu.submeshes = new RMesh[mesh.subMeshCount][];
         for (var s = 0; s < gpu.submeshes.Length; s++)
         {
-            var indices = mesh.IndexBuffer(s);
+            var indices = EngineHost.Indices(mesh, s);
             if (indices.Length == 0)
             {
                 gpu.submeshes[s] = [];
@@ -104,15 +105,15 @@ internal sealed class MeshUploader : IDisposable
 
     /// <summary>A mesh that kept its vertex and index counts (a procedural mesh redrawn each frame) is rewritten
     /// into the buffers it already has.</summary>
-    private bool TryUpdateInPlace(Mesh mesh, GpuMesh gpu, Vector3[] normals)
+    private static bool TryUpdateInPlace(Mesh mesh, GpuMesh gpu, ReadOnlySpan<Vector3> normals)
     {
-        var vertices = mesh.VertexBuffer;
+        var vertices = EngineHost.Vertices(mesh);
         if (gpu.submeshes.Length != mesh.subMeshCount || vertices.Length > MaxVerticesPerChunk)
             return false;
         for (var s = 0; s < gpu.submeshes.Length; s++)
         {
             var chunks = gpu.submeshes[s];
-            var indexCount = mesh.IndexBuffer(s).Length;
+            var indexCount = EngineHost.Indices(mesh, s).Length;
             if (indexCount == 0 ? chunks.Length != 0 : chunks.Length != 1 || chunks[0].VertexCount != vertices.Length || chunks[0].TriangleCount * 3 != indexCount)
                 return false;
         }
@@ -122,7 +123,7 @@ internal sealed class MeshUploader : IDisposable
                 continue;
             ref var rm = ref gpu.submeshes[s][0];
             FillVertices(ref rm, mesh, normals, null);
-            FillIndices(ref rm, mesh.IndexBuffer(s));
+            FillIndices(ref rm, EngineHost.Indices(mesh, s));
             UpdateBuffers(rm);
         }
         return true;
@@ -139,9 +140,9 @@ internal sealed class MeshUploader : IDisposable
         Raylib.UpdateMeshBuffer(rm, 6, rm.Indices, rm.TriangleCount * 3 * sizeof(ushort), 0);
     }
 
-    private RMesh[] Split(Mesh mesh, Vector3[] normals, int[] indices, bool dynamic)
+    private RMesh[] Split(Mesh mesh, ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> indices, bool dynamic)
     {
-        MeshChunker.Split(indices, mesh.VertexBuffer.Length, MaxVerticesPerChunk, chunks);
+        MeshChunker.Split(indices, EngineHost.Vertices(mesh).Length, MaxVerticesPerChunk, chunks);
         var result = new RMesh[chunks.Count];
         for (var i = 0; i < result.Length; i++)
         {
@@ -169,21 +170,21 @@ internal sealed class MeshUploader : IDisposable
 
     /// <summary>Copies the vertex channels (all of them, or those listed in <paramref name="pick"/>). Missing
     /// channels are filled: texture coordinates with zero, colours with white, so every upload has the same layout.</summary>
-    private static void FillVertices(ref RMesh rm, Mesh mesh, Vector3[] normals, List<int>? pick)
+    private static void FillVertices(ref RMesh rm, Mesh mesh, ReadOnlySpan<Vector3> normals, List<int>? pick)
     {
         var positions = rm.VerticesAs<Vector3>();
         var normalOut = rm.NormalsAs<Vector3>();
         var uvOut = rm.TexCoordsAs<Vector2>();
         var colorOut = rm.ColorsAs<Color32>();
-        var src = mesh.VertexBuffer;
-        var uv = mesh.UvBuffer;
-        var colors = mesh.ColorBuffer;
+        var src = EngineHost.Vertices(mesh);
+        var uv = EngineHost.Uvs(mesh);
+        var colors = EngineHost.Colors(mesh);
         if (pick is null)
         {
-            src.AsSpan().CopyTo(positions);
-            normals.AsSpan(0, src.Length).CopyTo(normalOut);
+            src.CopyTo(positions);
+            normals[..src.Length].CopyTo(normalOut);
             if (uv.Length == src.Length)
-                uv.AsSpan().CopyTo(uvOut);
+                uv.CopyTo(uvOut);
             else
                 uvOut.Clear();
             if (colors.Length == src.Length)
@@ -207,7 +208,7 @@ internal sealed class MeshUploader : IDisposable
         }
     }
 
-    private static void FillIndices(ref RMesh rm, int[] indices)
+    private static void FillIndices(ref RMesh rm, ReadOnlySpan<int> indices)
     {
         var output = rm.IndicesAs<ushort>();
         for (var i = 0; i < indices.Length; i++)
@@ -217,14 +218,14 @@ internal sealed class MeshUploader : IDisposable
     /// <summary>Smooth normals for a mesh that has none (the engine mesh itself is left alone).</summary>
     private Vector3[] ComputeNormals(Mesh mesh)
     {
-        var vertices = mesh.VertexBuffer;
+        var vertices = EngineHost.Vertices(mesh);
         if (computedNormals.Length < vertices.Length)
             computedNormals = new Vector3[vertices.Length];
         var result = computedNormals;
         Array.Clear(result, 0, vertices.Length);
         for (var s = 0; s < mesh.subMeshCount; s++)
         {
-            var indices = mesh.IndexBuffer(s);
+            var indices = EngineHost.Indices(mesh, s);
             for (var t = 0; t + 2 < indices.Length; t += 3)
             {
                 int ia = indices[t], ib = indices[t + 1], ic = indices[t + 2];

@@ -1,3 +1,4 @@
+using OndraEngine.Hosting;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RMesh = Raylib_cs.Mesh;
@@ -31,8 +32,10 @@ internal sealed class ParticleRenderer : IDisposable
     public void Collect(Camera cam)
     {
         visible.Clear();
-        foreach (var ps in ParticleSystem.Live)
+        var systems = EngineHost.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
         {
+            var ps = systems[i];
             if (ps.particleCount > 0 && (cam.cullingMask & (1 << ps.holon.layer)) != 0)
                 visible.Add(ps);
         }
@@ -54,7 +57,7 @@ internal sealed class ParticleRenderer : IDisposable
         var quads = 0;
         foreach (var ps in visible)
         {
-            foreach (ref readonly var p in ps.DrawData)
+            foreach (ref readonly var p in EngineHost.Particles(ps))
             {
                 if (quads == maxQuadsPerBatch)
                 {

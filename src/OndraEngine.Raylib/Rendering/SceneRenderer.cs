@@ -1,3 +1,4 @@
+using OndraEngine.Hosting;
 using Raylib_cs;
 using RCamera = Raylib_cs.Camera3D;
 using RColor = Raylib_cs.Color;
@@ -83,14 +84,14 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            Camera.current = cam;
+            EngineHost.SetCurrentCamera(cam);
             try
             {
                 DrawCamera(cam, i == 0, frame);
             }
             finally
             {
-                Camera.current = null;
+                EngineHost.SetCurrentCamera(null);
             }
             LastCamera = cam;
         }
@@ -139,8 +140,10 @@ internal sealed class SceneRenderer : IDisposable
     private void CollectCameras()
     {
         cameras.Clear();
-        foreach (var c in RenderRegistry.Cameras)
+        var live = EngineHost.Cameras;
+        for (var i = 0; i < live.Count; i++)
         {
+            var c = live[i];
             // Insertion by depth keeps creation order among equal depths.
             var at = cameras.Count;
             while (at > 0 && cameras[at - 1].depth > c.depth)
@@ -244,7 +247,7 @@ internal sealed class SceneRenderer : IDisposable
     private void SetEnvironment()
     {
         var sun = RenderSettings.sun;
-        var direction = sun is not null ? sun.direction : Vector3.down;
+        var direction = sun is not null ? sun.transform.forward : Vector3.down;
         var sunColor = sun is not null ? sun.color * sun.intensity : Color.black;
         var ambient = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
         var peak = MathF.Max(ambient.r + sunColor.r, MathF.Max(ambient.g + sunColor.g, ambient.b + sunColor.b));
@@ -259,15 +262,15 @@ internal sealed class SceneRenderer : IDisposable
     {
         particles.Collect(cam);
         var frustum = new Frustum(cam);
-        var renderers = RenderRegistry.Renderers;
+        var renderers = EngineHost.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer r || (cam.cullingMask & (1 << r.holon.layer)) == 0)
                 continue;
-            var mesh = r.DrawnMesh;
+            var mesh = EngineHost.DrawnMesh(r);
             if (mesh is null || mesh.vertexCount == 0)
                 continue;
-            var slots = r.MaterialSlots;
+            var slots = EngineHost.MaterialSlots(r);
             if (slots.Length == 0)
                 continue;
             var world = r.transform.localToWorldMatrix;
@@ -332,7 +335,7 @@ internal sealed class SceneRenderer : IDisposable
             materials.Add(m, state);
         }
         state.lastUsedFrame = frame;
-        if (state.version != m.version)
+        if (state.version != EngineHost.Version(m))
         {
             state.Refresh(m);
             var key = state.Key;

@@ -1,3 +1,4 @@
+using OndraEngine.Hosting;
 using Raylib_cs;
 using RImage = Raylib_cs.Image;
 using RTexture = Raylib_cs.Texture2D;
@@ -37,10 +38,10 @@ internal sealed class TextureUploader : IDisposable
             uploaded.Add(t2, entry);
         }
         entry.lastUsedFrame = frame;
-        if (entry.version != t2.version)
+        if (entry.version != EngineHost.Version(t2))
         {
             Upload(t2, entry);
-            entry.version = t2.version;
+            entry.version = EngineHost.Version(t2);
         }
         return entry.texture;
     }
@@ -82,7 +83,7 @@ internal sealed class TextureUploader : IDisposable
 
     private static unsafe void Upload(Texture2D source, Entry entry)
     {
-        var pixels = source.PixelBuffer;
+        var pixels = EngineHost.Pixels(source);
         var wantMipmaps = source.hasMipMaps || source.filterMode == FilterMode.Trilinear;
         fixed (Color32* data = pixels)
         {

@@ -3,14 +3,11 @@ namespace OndraEngine.RaylibHost;
 /// <summary>
 /// The window host's own scenes, for checking and measuring the drawing rather than playing: the window smoke test
 /// draws <see cref="WindowSmoke"/> and inspects its screenshot, and <see cref="DrawBench"/> is the drawing measurement.
-/// The executable runs one instead of the game when the environment variable <see cref="EnvironmentVariable"/> names it.
+/// A program may run one instead of its game (the executable does when an environment variable names it).
 /// The builders make only engine objects, so they also run headless (the tests read the layout from there).
 /// </summary>
 public static class HostScenes
 {
-    /// <summary>The environment variable that selects one of these scenes in the executable.</summary>
-    public const string EnvironmentVariable = "SPRAYRUNNER_INTERNAL_SCENE";
-
     /// <summary>A red cube at +X and a blue cube at −X before a camera looking along +Z, a title text and a button.</summary>
     public const string WindowSmoke = "window-smoke";
 
@@ -59,7 +56,7 @@ public static class HostScenes
         var canvas = UI.CreateCanvas("Canvas");
         var title = UI.CreateElement(SmokeTitle, canvas.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(900f, 160f));
         var text = title.holon.AddComponent<Text>();
-        text.text = "Spray Runner";
+        text.text = "Window Smoke";
         text.fontSize = 110;
         text.color = SmokeTitleColor;
         text.alignment = TextAnchor.MiddleCenter;

@@ -26,8 +26,4 @@ public static partial class Engine
         analyticsFile?.Dispose();
         analyticsFile = null;
     }
-
-    /// <summary>The default data folder: the user's local application data, under "SprayRunner".</summary>
-    public static string DefaultDataFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "SprayRunner");
 }

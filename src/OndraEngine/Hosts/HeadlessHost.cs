@@ -1,11 +1,13 @@
+using OndraEngine.Hosting;
+
 namespace OndraEngine;
 
 /// <summary>
 /// Runs the engine without a window: every frame lasts <see cref="FrameTime"/>, input is scripted, and the
-/// global generator is seeded, so a run repeats exactly. Creating a host resets the engine; tests make one
-/// per test. Stored settings live in memory unless a data folder is given.
+/// global generator is seeded, so a run repeats exactly. Creating a host starts the engine afresh
+/// (<see cref="EngineHost.Start"/>); tests make one per test. Stored settings live in memory unless a data folder is given.
 /// </summary>
-public sealed class HeadlessHost : IInputSource, IDisposable
+public sealed class HeadlessHost : IHost, IInputSource
 {
     private static readonly KeyCode[] allKeys = Enum.GetValues<KeyCode>();
     private Vector2 pointer;
@@ -16,32 +18,26 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     private string typed = "";
     private bool disposed;
 
-    /// <summary>Resets the engine and takes over its input.</summary>
+    /// <summary>Starts the engine with this host's input and analytics record.</summary>
     /// <param name="frameTime">Seconds per frame (1/60 by default).</param>
     /// <param name="seed">Seed of the global generator.</param>
     /// <param name="dataFolder">A data folder to store settings and analytics in; null keeps them in memory.</param>
     /// <param name="rethrowExceptions">Let exceptions from life steps leave <see cref="AdvanceFrames"/> (tests want this).</param>
+    /// <exception cref="DataFolderLockedException">Another instance uses <paramref name="dataFolder"/>.</exception>
     public HeadlessHost(float frameTime = 1f / 60f, int seed = 1, string? dataFolder = null, bool rethrowExceptions = true)
     {
         if (!(frameTime > 0f))
             throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "A frame must last longer than 0 s.");
-        Engine.CloseDataFolder();
-        Engine.Reset();
-        Screen.SetSize(540, 960);
         FrameTime = frameTime;
-        Random.InitState(seed);
-        Engine.RethrowExceptions = rethrowExceptions;
-        Engine.InputSource = this;
+        EngineHost.Start(new EngineStartOptions
+        {
+            Seed = seed,
+            DataFolder = dataFolder,
+            RethrowExceptions = rethrowExceptions,
+            Input = this,
+            AnalyticsRecorder = AnalyticsEvents,
+        });
         pointer = new Vector2(Screen.width / 2f, Screen.height / 2f);
-        if (dataFolder is null)
-        {
-            StoredSettings.OpenInMemory();
-            Analytics.Initialize(AnalyticsEvents);
-        }
-        else
-        {
-            Engine.OpenDataFolder(dataFolder, AnalyticsEvents);
-        }
     }
 
     /// <summary>Seconds each frame lasts.</summary>
@@ -49,6 +45,12 @@ public sealed class HeadlessHost : IInputSource, IDisposable
 
     /// <summary>Every analytics event sent while this host runs (also written to the data folder when there is one).</summary>
     public MemorySink AnalyticsEvents { get; } = new();
+
+    /// <summary>This host's scripted input.</summary>
+    public IInputSource Input => this;
+
+    /// <summary>True once the game asked to quit.</summary>
+    public bool ShouldClose => disposed || Application.QuitRequested;
 
     /// <summary>Where the pointer is now, in screen pixels (origin bottom left).</summary>
     public Vector2 PointerPosition => pointer;
@@ -78,6 +80,14 @@ public sealed class HeadlessHost : IInputSource, IDisposable
             Debug.ExpireLines();
         }
     }
+
+    /// <summary>Runs one frame.</summary>
+    public void RunFrame() => AdvanceFrames(1);
+
+    /// <summary>Nothing is drawn without a window, so there is no frame to save.</summary>
+    /// <exception cref="NotSupportedException">Always.</exception>
+    public void RequestScreenshot(string path) =>
+        throw new NotSupportedException("A screenshot needs the window: the headless host draws nothing.");
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
     public void AdvanceSeconds(float seconds) => AdvanceFrames(Math.Max(1, (int)Math.Ceiling((seconds / FrameTime) - 1e-4)));
@@ -174,9 +184,6 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         if (disposed)
             return;
         disposed = true;
-        Engine.Quit();
-        Engine.CloseDataFolder();
-        if (Engine.InputSource == this)
-            Engine.InputSource = null;
+        EngineHost.Stop(this);
     }
 }

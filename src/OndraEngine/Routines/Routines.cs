@@ -7,6 +7,27 @@ namespace OndraEngine;
 /// Killing is safe from anywhere, including from inside the routine being killed: a killed routine never resumes.
 /// Routines outlive scene loads unless bound to an object with <c>cancelWith</c>.
 /// </summary>
+/// <remarks>
+/// The engine has three ways to run code later; every one of them ends with <see cref="Engine.Reset"/>.
+/// <list type="table">
+/// <listheader><term>Scheduler</term><description>Waits with · Ends when</description></listheader>
+/// <item><term>Frame routine: <see cref="Behaviour.StartRoutine"/>, resumed after <c>Update</c></term>
+/// <description><c>yield return null</c> (a frame), <see cref="WaitSeconds"/> (scaled), <see cref="WaitRealSeconds"/>
+/// (unscaled), <see cref="WaitUntil"/>, <see cref="WaitWhile"/>, a nested <c>IEnumerator</c> · it runs out;
+/// <see cref="Behaviour.StopRoutine"/> or <see cref="Behaviour.StopAllRoutines"/>; its holon is deactivated (disabling
+/// only the behaviour does not stop it) or destroyed, so a scene load ends it unless the holon is kept across
+/// loads.</description></item>
+/// <item><term>Scheduler routine: <see cref="Run"/>, resumed after the frame routines</term>
+/// <description><see cref="Wait.Frame"/>, <see cref="Wait.Seconds"/> (scaled), <see cref="Wait.Until"/> · it runs out;
+/// <see cref="Kill(RoutineHandle)"/>, <see cref="Kill(string)"/> by tag or <see cref="KillAll"/>; its
+/// <c>cancelWith</c> holon is destroyed or inactive. A scene load does not end it unless it destroys that
+/// holon.</description></item>
+/// <item><term>Delayed call: <see cref="Behaviour.CallLater"/>, after the scheduler routines</term>
+/// <description>its delay in scaled seconds · it is made; <see cref="Behaviour.CancelCalls()"/> (all of the
+/// behaviour's, or one method's); the behaviour is destroyed, so also by a scene load. Deactivation does not cancel
+/// it.</description></item>
+/// </list>
+/// </remarks>
 public static class Routines
 {
     private sealed class Entry

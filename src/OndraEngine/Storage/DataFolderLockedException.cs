@@ -7,7 +7,7 @@ namespace OndraEngine;
 public sealed class DataFolderLockedException : IOException
 {
     public DataFolderLockedException(string dataFolder, Exception? innerException = null)
-        : base("Another Spray Runner is already using the data folder " + dataFolder + ".", innerException)
+        : base("Another instance of the game is already using the data folder " + dataFolder + ".", innerException)
     {
         DataFolder = dataFolder;
     }

@@ -4,16 +4,24 @@ namespace OndraEngine;
 /// Breaks text into lines and places them in a box (pixels, origin at the box's top left, y down) with the current
 /// <see cref="ITextMeasurer"/>. The result is kept until an input changes, so steady text costs no allocation.
 /// </summary>
-internal sealed class TextLayout
+public sealed class TextLayout
 {
-    internal struct Line
+    /// <summary>One laid-out line: its text and where it sits in the box.</summary>
+    public struct Line
     {
+        /// <summary>The line's characters.</summary>
         public string text;
 
         /// <summary>Index of the line's first character in the laid-out text.</summary>
         public int start;
+
+        /// <summary>Left edge of the line in the box, pixels.</summary>
         public float x;
+
+        /// <summary>Top of the line in the box, pixels (y down).</summary>
         public float y;
+
+        /// <summary>Measured width of the line, pixels.</summary>
         public float width;
     }
 
@@ -33,16 +41,22 @@ internal sealed class TextLayout
     private float keySpacing;
     private ITextMeasurer? keyMeasurer;
 
+    /// <summary>Number of lines of the last layout.</summary>
     public int LineCount { get; private set; }
 
+    /// <summary>Height of one line, pixels.</summary>
     public float LineHeight { get; private set; }
 
+    /// <summary>Distance from one line's top to the next one's (the line height times the spacing).</summary>
     public float LineAdvance { get; private set; }
 
+    /// <summary>Height of all lines together, pixels.</summary>
     public float BlockHeight { get; private set; }
 
+    /// <summary>Width of the widest line, pixels.</summary>
     public float MaxWidth { get; private set; }
 
+    /// <summary>The lines of the last layout, top first.</summary>
     public ReadOnlySpan<Line> Lines => lines.AsSpan(0, LineCount);
 
     /// <summary>True when the last layout had exactly these inputs.</summary>

@@ -1,12 +1,16 @@
 using OndraEngine;
 
 /// <summary>
-/// The two games of the program and their scene lists. A run registers only the chosen game's scenes, in that
-/// game's own build order, so the game's first scene is build index 0 and a "load scene 0" inside it stays
-/// inside it.
+/// The two games of the program and what the executable asks of each: its scene list, its autopilot and the levels
+/// it reports. A run registers only the chosen game's scenes, in that game's own build order, so the game's first
+/// scene is build index 0 and a "load scene 0" inside it stays inside it.
 /// </summary>
 public static class GameScenes
 {
+    private static readonly List<LevelReport> endedLevels = [];
+
+    static GameScenes() => Engine.OnReset(endedLevels.Clear);
+
     /// <summary>The runner game (started by default).</summary>
     public const string Runner = "runner";
 
@@ -34,5 +38,30 @@ public static class GameScenes
         foreach (var (name, build) in scenes)
             SceneManager.Register(name, build);
         return scenes.Count;
+    }
+
+    /// <summary>
+    /// How <c>--autoplay</c> plays <paramref name="game"/>: a factory for an input source that decides each frame what
+    /// a person would press, reading the scene; null while the game has none (the executable then refuses
+    /// <c>--autoplay</c> before the run). The executable calls the factory after the engine has started and before
+    /// the first scene loads, and puts the source in front of the host's own input.
+    /// </summary>
+    /// <inheritdoc cref="Of" path="/exception"/>
+    public static Func<IInputSource>? AutopilotFor(string game) => game switch
+    {
+        Runner or Template => null,
+        _ => throw new ArgumentException($"There is no game '{game}' (games: {string.Join(", ", Games)}).", nameof(game)),
+    };
+
+    /// <summary>The levels that have ended in this run, in order: the run's report lists them, and an autoplay run
+    /// stops after <c>--levels</c> of them. Emptied with every engine reset.</summary>
+    public static IReadOnlyList<LevelReport> EndedLevels => endedLevels;
+
+    /// <summary>Game code calls this when a level ends (outcome known, money banked). The executable adds the
+    /// frames, times and analytics events the level took and writes the report.</summary>
+    public static void LevelEnded(LevelReport level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        endedLevels.Add(level);
     }
 }

@@ -1,6 +1,8 @@
+using OndraEngine.Hosting;
+
 namespace OndraEngine.Tests.RenderingData;
 
-/// <summary>The host reads rendering data every frame: those reads must not allocate.</summary>
+/// <summary>The host reads rendering data every frame, through <see cref="EngineHost"/>: those reads must not allocate.</summary>
 public sealed class FrameReadTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -28,20 +30,26 @@ public sealed class FrameReadTests : IDisposable
             var vp = c.projectionMatrix * c.worldToCameraMatrix;
             sink += vp.m00 + c.WorldToScreenPoint(Vector3.one).x + c.ScreenPointToRay(Vector3.zero).direction.z;
             var sun = RenderSettings.sun!;
-            sink += sun.direction.y + sun.intensity + RenderSettings.ambientLight.r + RenderSettings.skyTop.b;
-            foreach (var r in RenderRegistry.Renderers)
+            sink += sun.transform.forward.y + sun.intensity + RenderSettings.ambientLight.r + RenderSettings.skyTop.b;
+            var renderers = EngineHost.Renderers;
+            for (var i = 0; i < renderers.Count; i++)
             {
+                var r = renderers[i];
                 sink += r.bounds.center.x + r.transform.localToWorldMatrix.m03;
-                var mesh = ((MeshRenderer)r).DrawnMesh!;
-                sink += mesh.version + mesh.VertexBuffer.Length + mesh.NormalBuffer.Length + mesh.UvBuffer.Length + mesh.IndexBuffer(0).Length;
-                foreach (var mat in r.MaterialSlots)
+                var mesh = EngineHost.DrawnMesh((MeshRenderer)r)!;
+                sink += EngineHost.Version(mesh) + EngineHost.Vertices(mesh).Length + EngineHost.Normals(mesh).Length
+                    + EngineHost.Uvs(mesh).Length + EngineHost.Indices(mesh, 0).Length;
+                foreach (var mat in EngineHost.MaterialSlots(r))
                 {
-                    sink += mat!.version + mat.color.r + (int)mat.blendMode + mat.renderQueue + mat.GetFloat("_Cutoff");
+                    sink += EngineHost.Version(mat!) + mat!.color.r + (int)mat.blendMode + mat.renderQueue + mat.GetFloat("_Cutoff");
                     sink += mat.mainTextureOffset.x + mat.mainTextureScale.y + (mat.IsKeywordEnabled("_ALPHATEST_ON") ? 1 : 0);
-                    sink += mat.mainTexture is Texture2D t ? t.version + t.PixelBuffer.Length : 0;
-                    sink += mat.shader.isLit ? 1 : 0;
+                    sink += mat.mainTexture is Texture2D t ? EngineHost.Version(t) + EngineHost.Pixels(t).Length : 0;
+                    sink += EngineHost.IsLit(mat.shader) ? 1 : 0;
                 }
             }
+            var cameras = EngineHost.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+                sink += cameras[i].depth;
         }
 
         ReadFrame();

@@ -309,6 +309,6 @@ public sealed class StoredSettingsFileTests : IDisposable
         StoredSettings.Open(folder.Path);
 
         var refused = Assert.Throws<DataFolderLockedException>(() => DataFolderLock.Acquire(folder.Path));
-        Assert.Equal($"Another Spray Runner is already using the data folder {folder.Path}.", refused.Message);
+        Assert.Equal($"Another instance of the game is already using the data folder {folder.Path}.", refused.Message);
     }
 }

@@ -38,7 +38,7 @@ public sealed class StoredSettingsProcessTests : IDisposable
         using var probe = await ProbeProcess.StartAsync("hold", folder.Path);
 
         var refused = Assert.Throws<DataFolderLockedException>(() => StoredSettings.Open(folder.Path));
-        Assert.Equal($"Another Spray Runner is already using the data folder {folder.Path}.", refused.Message);
+        Assert.Equal($"Another instance of the game is already using the data folder {folder.Path}.", refused.Message);
         Assert.Null(StoredSettings.DataFolder);
 
         Assert.Equal(0, await probe.LetGoAsync());

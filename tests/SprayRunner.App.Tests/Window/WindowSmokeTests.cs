@@ -80,6 +80,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((300, 400), (png.Width, png.Height));
     }
 
+    [Fact]
+    public void WindowRun_AScreenshotThatCannotBeWritten_IsOneLineAndExitCode1()
+    {
+        if (!HasDisplay())
+            return;
+        // A file where a folder should be: no user, not even root, can write the screenshot there.
+        var blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "");
+        var (code, stdout, stderr) = RunWindow(HostScenes.WindowSmoke, "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"), "--screenshot-frame", "2");
+        Assert.True(code == 1, $"exit code {code}\n{stdout}\n{stderr}");
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("sprayrunner: ", line, StringComparison.Ordinal);
+    }
+
     /// <summary>Where the smoke scene's title and button are in a 540 × 960 window, laid out headless.</summary>
     private static (Rect title, Rect button) ExpectedLayout()
     {
@@ -104,7 +118,7 @@ public sealed class WindowSmokeTests : IDisposable
         start.ArgumentList.Add(Path.Combine(folder, "data"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        start.Environment[HostScenes.EnvironmentVariable] = scene;
+        start.Environment[GameIdentity.HostSceneVariable] = scene;
         using var child = Process.Start(start)!;
         var stderrTask = child.StandardError.ReadToEndAsync();
         var stdout = child.StandardOutput.ReadToEnd();

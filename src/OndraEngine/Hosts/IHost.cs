@@ -1,0 +1,27 @@
+namespace OndraEngine.Hosting;
+
+/// <summary>
+/// What a program needs from a host to run the game, whichever host it is: one run loop drives the window and the
+/// headless host alike. Creating a host starts the engine (<see cref="EngineHost.Start"/>); disposing it quits
+/// the game and gives the data folder up.
+/// </summary>
+public interface IHost : IDisposable
+{
+    /// <summary>The host's own input (pointer, keys, typed text). A run may put another source in front of it
+    /// through <see cref="Engine.InputSource"/>: an autopilot, a recorder that passes this one on, a replay.</summary>
+    IInputSource Input { get; }
+
+    /// <summary>True once the run should end: the game asked to quit, or the player closed the window.</summary>
+    bool ShouldClose { get; }
+
+    /// <summary>Every analytics event sent while this host runs.</summary>
+    MemorySink AnalyticsEvents { get; }
+
+    /// <summary>Runs one frame: the engine's tick, then whatever the host shows of it.</summary>
+    /// <exception cref="IOException">A screenshot asked for could not be written.</exception>
+    void RunFrame();
+
+    /// <summary>Saves a PNG of the next frame drawn to <paramref name="path"/>.</summary>
+    /// <exception cref="NotSupportedException">The host draws nothing (headless), so there is nothing to save.</exception>
+    void RequestScreenshot(string path);
+}
