@@ -97,12 +97,9 @@ public sealed class RaylibHost : IInputSource, IDisposable
         }
     }
 
-    /// <summary>True when a display to open a window on is known (on Linux: DISPLAY or WAYLAND_DISPLAY is set).
-    /// Opening a window without one would end the process inside raylib.</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when a window can be opened here (on Linux: the display in DISPLAY answers, see
+    /// <see cref="DisplayCheck"/>). Opening a window without one would end the process inside raylib.</summary>
+    public static bool DisplayAvailable => DisplayCheck.Problem() is null;
 
     /// <summary>Opens the window and loads the fonts and the lighting shader.</summary>
     /// <exception cref="InvalidOperationException">There is no display, or the window or its OpenGL 3.3 context could not be made.</exception>
@@ -111,8 +108,8 @@ public sealed class RaylibHost : IInputSource, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (IsOpen)
             return;
-        if (!DisplayAvailable)
-            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run with --headless, or under Xvfb.");
+        if (DisplayCheck.Problem() is { } noDisplay)
+            throw new InvalidOperationException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (hidden)
@@ -139,10 +136,13 @@ public sealed class RaylibHost : IInputSource, IDisposable
         ApplyPacing();
     }
 
-    /// <summary>Saves a PNG of the next frame drawn to <paramref name="path"/> (folders are created).</summary>
+    /// <summary>Saves a picture of the next frame drawn to <paramref name="path"/> (folders are created), in the format its
+    /// extension names (<see cref="ScreenshotFormats"/>).</summary>
     public void RequestScreenshot(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!ScreenshotFormats.IsSupported(path))
+            throw new ArgumentException("A screenshot can be written as " + string.Join(", ", ScreenshotFormats.Extensions) + ", not " + path + ".", nameof(path));
         screenshotPath = Path.GetFullPath(path);
     }
 
