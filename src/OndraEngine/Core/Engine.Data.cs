@@ -27,6 +27,10 @@ public static partial class Engine
         analyticsFile = null;
     }
 
+    /// <summary>The names of the files the engine keeps in a data folder (the settings, their lock, the analytics);
+    /// nothing else may write over them.</summary>
+    public static IReadOnlyList<string> DataFolderFileNames { get; } = [StoredSettings.FileName, DataFolderLock.FileName, JsonLinesSink.FileName];
+
     /// <summary>The default data folder: the user's local application data, under "SprayRunner".</summary>
     public static string DefaultDataFolder =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "SprayRunner");
