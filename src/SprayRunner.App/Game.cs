@@ -12,20 +12,44 @@ internal static class Game
     /// <summary>Runs the game as <paramref name="options"/> say; returns the process exit code.</summary>
     public static int Play(GameOptions options, TextWriter output, TextWriter error)
     {
+        if (!TryGetInternalScene(error, out var internalScene))
+            return CommandLine.BadArguments;
         var folder = DataFolder(options);
+        int code;
         if (!options.Headless)
-            return WindowRun(options, folder, output, error);
-        if (!TryOpenHost(() => new HeadlessHost(seed: options.Seed, dataFolder: folder, rethrowExceptions: false), folder, error, out var host))
-            return CommandLine.Failed;
-        using (host)
         {
-            return Run(host, options, output, error);
+            code = WindowRun(options, internalScene, folder, output, error);
         }
+        else
+        {
+            if (!TryOpenHost(() => new HeadlessHost(seed: options.Seed, dataFolder: folder, rethrowExceptions: false), folder, error, out var host))
+                return CommandLine.Failed;
+            using (host)
+            {
+                code = Run(host, options, internalScene, output, error);
+            }
+        }
+        // The store said so at the start and at the end; the exit code says it to a script.
+        return code == CommandLine.Ok && StoredSettings.LastSaveFailed ? CommandLine.Failed : code;
     }
 
-    private static int Run(HeadlessHost host, GameOptions options, TextWriter output, TextWriter error)
+    /// <summary>
+    /// The window host scene named by the environment variable <see cref="HostScenes.EnvironmentVariable"/>, if any. Its
+    /// builders make only engine objects, so it runs headless as well as in the window. False (with one line written)
+    /// when it names no such scene.
+    /// </summary>
+    private static bool TryGetInternalScene(TextWriter error, out string? internalScene)
     {
-        if (!LoadFirstScene(options, internalScene: null, output, error, out var code))
+        internalScene = Environment.GetEnvironmentVariable(HostScenes.EnvironmentVariable) is { Length: > 0 } named ? named : null;
+        if (internalScene is null || HostScenes.Names.Contains(internalScene))
+            return true;
+        error.WriteLine($"sprayrunner: {HostScenes.EnvironmentVariable}={internalScene} is not a window host scene ({string.Join(", ", HostScenes.Names)}).");
+        return false;
+    }
+
+    private static int Run(HeadlessHost host, GameOptions options, string? internalScene, TextWriter output, TextWriter error)
+    {
+        if (!LoadFirstScene(options, internalScene, output, error, out var code))
         {
             return code == CommandLine.Ok ? WriteReport(options, frames: 0, wallSeconds: 0, host.AnalyticsEvents, error) : code;
         }
@@ -47,14 +71,8 @@ internal static class Game
     /// own scenes (<see cref="HostScenes.WindowSmoke"/>, <see cref="HostScenes.DrawBench"/>) runs that scene instead of
     /// the game and prints the drawing timings at the end; the window tests and the drawing measurement use it.
     /// </summary>
-    private static int WindowRun(GameOptions options, string folder, TextWriter output, TextWriter error)
+    private static int WindowRun(GameOptions options, string? internalScene, string folder, TextWriter output, TextWriter error)
     {
-        var internalScene = Environment.GetEnvironmentVariable(HostScenes.EnvironmentVariable) is { Length: > 0 } named ? named : null;
-        if (internalScene is not null && !HostScenes.Names.Contains(internalScene))
-        {
-            error.WriteLine($"sprayrunner: {HostScenes.EnvironmentVariable}={internalScene} is not a window host scene ({string.Join(", ", HostScenes.Names)}).");
-            return CommandLine.BadArguments;
-        }
         if (!TryOpenHost(() => new RaylibHost(seed: options.Seed, dataFolder: folder, width: options.Width, height: options.Height), folder, error, out var host))
             return CommandLine.Failed;
         using (host)
@@ -172,11 +190,12 @@ internal static class Game
         }
     }
 
-    /// <summary>The data folder: --data-dir, else $SPRAYRUNNER_DATA, else the user's local application data.</summary>
+    /// <summary>The data folder: --data-dir, else $SPRAYRUNNER_DATA, else the user's local application data. A blank
+    /// value is not given, in either place.</summary>
     internal static string DataFolder(GameOptions options)
     {
-        if (options.DataDir is { Length: > 0 } dir)
-            return dir;
+        if (!string.IsNullOrWhiteSpace(options.DataDir))
+            return options.DataDir;
         var fromEnvironment = Environment.GetEnvironmentVariable("SPRAYRUNNER_DATA");
         return string.IsNullOrWhiteSpace(fromEnvironment) ? Engine.DefaultDataFolder : fromEnvironment;
     }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace OndraEngine.Tests.Storage;
+namespace TestSupport;
 
 /// <summary>
 /// A file nobody can replace, not even root: marked immutable for the test, unmarked afterwards. Needs root (or the
