@@ -73,10 +73,9 @@ internal static class CommandLine
         if (o.DataDir is "")
             return "--data-dir cannot be empty.";
         // Checked now: a run that can only fail at its end should not be played first.
-        var dataFolder = Game.DataFolder(o);
-        if (o.Report is { } report && OutputFiles.Problem("--report", report, dataFolder, picture: false) is { } badReport)
+        if (o.Report is { } report && OutputFiles.Problem("--report", report, Game.DataFolder(o), picture: false) is { } badReport)
             return badReport;
-        if (o.Screenshot is { } shot && OutputFiles.Problem("--screenshot", shot, dataFolder, picture: true) is { } badShot)
+        if (o.Screenshot is { } shot && OutputFiles.Problem("--screenshot", shot, Game.DataFolder(o), picture: true) is { } badShot)
             return badShot;
         return null;
     }
