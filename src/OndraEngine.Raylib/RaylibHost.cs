@@ -97,12 +97,9 @@ public sealed class RaylibHost : IHost, IInputSource
         }
     }
 
-    /// <summary>True when a display to open a window on is known (on Linux: DISPLAY or WAYLAND_DISPLAY is set).
-    /// Opening a window without one would end the process inside raylib.</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when a window can be opened here (on Linux: the display in DISPLAY answers, see
+    /// <see cref="DisplayCheck"/>). Opening a window without one would end the process inside raylib.</summary>
+    public static bool DisplayAvailable => DisplayCheck.Problem() is null;
 
     /// <summary>Opens the window and loads the fonts and the lighting shader.</summary>
     /// <exception cref="InvalidOperationException">There is no display, or the window or its OpenGL 3.3 context could not be made.</exception>
@@ -111,8 +108,8 @@ public sealed class RaylibHost : IHost, IInputSource
         ObjectDisposedException.ThrowIf(disposed, this);
         if (IsOpen)
             return;
-        if (!DisplayAvailable)
-            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run with --headless, or under Xvfb.");
+        if (DisplayCheck.Problem() is { } noDisplay)
+            throw new InvalidOperationException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (hidden)
@@ -139,9 +136,17 @@ public sealed class RaylibHost : IHost, IInputSource
         ApplyPacing();
     }
 
-    /// <summary>Saves a PNG of the next frame drawn to <paramref name="path"/> (folders are created); the same as the
-    /// game's own <see cref="ScreenCapture.CaptureScreenshot"/>.</summary>
-    public void RequestScreenshot(string path) => ScreenCapture.CaptureScreenshot(path);
+    /// <summary>Saves a picture of the next frame drawn to <paramref name="path"/> (folders are created), in the format its
+    /// extension names (<see cref="ScreenshotFormats"/>); the same as the game's own
+    /// <see cref="ScreenCapture.CaptureScreenshot"/>.</summary>
+    /// <exception cref="ArgumentException">The extension names no format the host can write.</exception>
+    public void RequestScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!ScreenshotFormats.IsSupported(path))
+            throw new ArgumentException("A screenshot can be written as " + string.Join(", ", ScreenshotFormats.Extensions) + ", not " + path + ".", nameof(path));
+        ScreenCapture.CaptureScreenshot(path);
+    }
 
     /// <summary>Runs one frame: the engine's tick with raylib's last frame time, then the drawing, then the
     /// screenshots asked for until then.</summary>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace SprayRunner.App;
 
@@ -15,14 +16,36 @@ internal static class CommandLine
     /// <summary>Exit code of a bad command line.</summary>
     public const int BadArguments = 2;
 
-    private static string OneLine(string message)
+    // Bundled short options would read "-headless" as -h and print the help; response files would let "@/dev/zero"
+    // hang the start. The game has neither, so both are off and such tokens are unknown arguments.
+    private static readonly ParserConfiguration parserConfiguration = new() { EnablePosixBundling = false, ResponseFileTokenReplacer = null };
+
+    private static string OneLine(string message) => string.Join(' ', message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+
+    // Numbers read the same on every machine: digits, an optional sign and, for fractions, a point; no group
+    // separators, which would make "1,5" fifteen.
+    private static int WholeNumber(ArgumentResult result)
     {
-        var text = string.Join(' ', message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
-        return text
-            .Replace("as expected type 'System.Nullable`1[System.Int32]'", "as a whole number", StringComparison.Ordinal)
-            .Replace("as expected type 'System.Int32'", "as a whole number", StringComparison.Ordinal)
-            .Replace("as expected type 'System.Nullable`1[System.Single]'", "as a number", StringComparison.Ordinal);
+        var token = result.Tokens[^1].Value;
+        if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            return value;
+        result.AddError($"{OptionName(result)} needs a whole number, not '{token}'.");
+        return 0;
     }
+
+    private static float? Number(ArgumentResult result)
+    {
+        var token = result.Tokens[^1].Value;
+        if (float.TryParse(token, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var value)
+            && float.IsFinite(value))
+        {
+            return value;
+        }
+        result.AddError($"{OptionName(result)} needs a number such as 1.5, not '{token}'.");
+        return null;
+    }
+
+    private static string OptionName(ArgumentResult result) => result.Parent is OptionResult option ? option.Option.Name : "the argument";
 
     /// <summary>The first thing wrong with <paramref name="o"/>, or null when it can run.</summary>
     internal static string? Check(GameOptions o)
@@ -49,10 +72,11 @@ internal static class CommandLine
             return "--screenshot needs the window; leave out --headless.";
         if (o.DataDir is "")
             return "--data-dir cannot be empty.";
-        if (o.Report is "" || o.Screenshot is "")
-            return "--report and --screenshot need a file name.";
-        if (Directory.Exists(o.Report) || Directory.Exists(o.Screenshot))
-            return "--report and --screenshot need a file name, not a folder.";
+        // Checked now: a run that can only fail at its end should not be played first.
+        if (o.Report is { } report && OutputFiles.Problem("--report", report, Game.DataFolder(o), picture: false) is { } badReport)
+            return badReport;
+        if (o.Screenshot is { } shot && OutputFiles.Problem("--screenshot", shot, Game.DataFolder(o), picture: true) is { } badShot)
+            return badShot;
         return null;
     }
 
@@ -60,20 +84,20 @@ internal static class CommandLine
     {
         var scene = new Option<string>("--scene") { Description = "Which game to start: runner or template.", DefaultValueFactory = _ => GameScenes.Runner };
         scene.AcceptOnlyFromAmong([.. GameScenes.Games]);
-        var level = new Option<int?>("--level") { Description = "Start the runner at this level (1 or more)." };
+        var level = new Option<int?>("--level") { Description = "Start the runner at this level (1 or more).", CustomParser = r => WholeNumber(r) };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data (default: $SPRAYRUNNER_DATA or the user's local application data)." };
         var reset = new Option<bool>("--reset") { Description = "Forget all saved progress before starting." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as possible." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
-        var seconds = new Option<float?>("--seconds") { Description = "Stop after this many seconds of game time." };
-        var seed = new Option<int>("--seed") { Description = "Seed of the random generator, so a run repeats.", DefaultValueFactory = _ => 1 };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = r => WholeNumber(r) };
+        var seconds = new Option<float?>("--seconds") { Description = "Stop after this many seconds of game time.", CustomParser = Number };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random generator, so a run repeats.", DefaultValueFactory = _ => 1, CustomParser = WholeNumber };
         var autoplay = new Option<bool>("--autoplay") { Description = "Play the game by itself through the pointer, as a person would." };
-        var levels = new Option<int>("--levels") { Description = "With --autoplay: stop after this many levels have ended.", DefaultValueFactory = _ => 1 };
+        var levels = new Option<int>("--levels") { Description = "With --autoplay: stop after this many levels have ended.", DefaultValueFactory = _ => 1, CustomParser = WholeNumber };
         var report = new Option<string?>("--report") { Description = "Write a JSON summary of the run to this file." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG screenshot of the window to this file." };
-        var screenshotFrame = new Option<int>("--screenshot-frame") { Description = "The frame to take the screenshot at.", DefaultValueFactory = _ => 60 };
-        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960 };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a screenshot of the window to this picture file (.png, .bmp, .jpg or .qoi)." };
+        var screenshotFrame = new Option<int>("--screenshot-frame") { Description = "The frame to take the screenshot at.", DefaultValueFactory = _ => 60, CustomParser = WholeNumber };
+        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540, CustomParser = WholeNumber };
+        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960, CustomParser = WholeNumber };
 
         var root = new RootCommand("Spray Runner: a casual 3D runner. Steer the fire-fighter bottle, spray the fires, reach the stairs.")
         {
@@ -113,7 +137,7 @@ internal static class CommandLine
             return (play ?? Game.Play)(options, output, error);
         });
 
-        var parsed = root.Parse(args);
+        var parsed = root.Parse(args, parserConfiguration);
         if (parsed.Errors.Count > 0)
         {
             // One line, the first problem: the usual wall of help text hides it.

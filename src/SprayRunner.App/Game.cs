@@ -34,7 +34,8 @@ internal static class Game
             var code = Run(host, options, () => LoadFirstScene(options, internalScene, output), autopilot, error);
             if (internalScene is not null && host is RaylibHost window && window.Stats.Frames > 0)
                 output.WriteLine(Timings(internalScene, window.Stats, options));
-            return code;
+            // The store said so at the start and at the end; the exit code says it to a script.
+            return code == CommandLine.Ok && StoredSettings.LastSaveFailed ? CommandLine.Failed : code;
         }
     }
 
@@ -196,11 +197,12 @@ internal static class Game
         }
     }
 
-    /// <summary>The data folder: --data-dir, else $SPRAYRUNNER_DATA, else the user's local application data.</summary>
+    /// <summary>The data folder: --data-dir, else $SPRAYRUNNER_DATA, else the user's local application data. A blank
+    /// value is not given, in either place.</summary>
     internal static string DataFolder(GameOptions options)
     {
-        if (options.DataDir is { Length: > 0 } dir)
-            return dir;
+        if (!string.IsNullOrWhiteSpace(options.DataDir))
+            return options.DataDir;
         var fromEnvironment = Environment.GetEnvironmentVariable(GameIdentity.DataFolderVariable);
         return string.IsNullOrWhiteSpace(fromEnvironment) ? GameIdentity.DefaultDataFolder : fromEnvironment;
     }

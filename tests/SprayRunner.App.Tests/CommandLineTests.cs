@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using OndraEngine;
+using OndraEngine.RaylibHost;
 using SprayRunner.App;
 
 namespace SprayRunner.App.Tests;
@@ -43,6 +45,16 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level", "--headless")]
     [InlineData("--report", "--headless")]
     [InlineData("--headless", "--report", ".")]
+    [InlineData("-headless")]
+    [InlineData("--seconds", "1,5")]
+    [InlineData("--seconds", "1e39")]
+    [InlineData("--seconds", "Infinity")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--frames", "1,000")]
+    [InlineData("--seed", "1 000")]
+    [InlineData("--screenshot", "shot.txt")]
+    [InlineData("--screenshot", "shot")]
+    [InlineData("--headless", "--report", "new-folder/")]
     public void BadArguments_GiveOneLineAndExitCode2(params string[] args)
     {
         var (code, output, error, played) = Run(args);
@@ -51,6 +63,127 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(output);
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("sprayrunner: ", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("analytics.jsonl")]
+    [InlineData("sprayrunner.lock")]
+    public void AReportOverTheDataFoldersOwnFile_IsRefusedBeforeTheRun(string name)
+    {
+        var (code, _, error, played) = Run("--headless", "--data-dir", folder, "--report", Path.Combine(folder, ".", name));
+        Assert.Equal(2, code);
+        Assert.Null(played);
+        Assert.Contains("is the game's own " + name, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    public void Numbers_ReadTheSameUnderEveryCulture(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            var (_, _, _, played) = Run("--seconds", "1.5", "--frames", "+3", "--seed", "-7");
+            Assert.Equal((1.5f, 3, -7), (played!.Seconds, played.Frames, played.Seed));
+            Assert.Equal(2, Run("--seconds", "1,5").code);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void ABlankDataFolder_IsNotGiven_OnTheCommandLineOrInTheEnvironment()
+    {
+        var (code, _, _, played) = Run("--headless", "--data-dir", "   ");
+        Assert.Equal(0, code);
+        Assert.Equal(GameIdentity.DefaultDataFolder, Game.DataFolder(played!));
+
+        var before = Environment.GetEnvironmentVariable("SPRAYRUNNER_DATA");
+        Environment.SetEnvironmentVariable("SPRAYRUNNER_DATA", "   ");
+        try
+        {
+            Assert.Equal(GameIdentity.DefaultDataFolder, Game.DataFolder(new GameOptions { DataDir = " \t" }));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("SPRAYRUNNER_DATA", before);
+        }
+    }
+
+    [Fact]
+    public void AResponseFile_IsAnUnknownArgumentAndNeverRead()
+    {
+        var file = Path.Combine(folder, "arguments.rsp");
+        File.WriteAllText(file, "--headless");
+
+        var (code, _, error, played) = Run("@" + file);
+
+        Assert.Equal(2, code);
+        Assert.Null(played);
+        Assert.Contains("Unrecognized command or argument '@" + file + "'", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHostSceneWithHeadless_RunsHeadless()
+    {
+        var report = Path.Combine(folder, "report.json");
+        var error = new StringWriter();
+        int code;
+        using (new EnvironmentVariable(GameIdentity.HostSceneVariable, HostScenes.WindowSmoke))
+            code = CommandLine.Run(["--headless", "--data-dir", folder, "--frames", "3", "--report", report], TextWriter.Null, error);
+
+        Assert.True(code == 0, error.ToString());
+        Assert.Equal(HostScenes.WindowSmoke, SceneManager.GetActiveScene().name);
+        Assert.NotNull(Holon.Find(HostScenes.SmokeButton));
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(3, doc.RootElement.GetProperty("totals").GetProperty("frames").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUnknownHostScene_IsOneLineAndExitCode2(bool headless)
+    {
+        var error = new StringWriter();
+        int code;
+        using (new EnvironmentVariable(GameIdentity.HostSceneVariable, "moon"))
+            code = CommandLine.Run([.. headless ? ["--headless"] : Array.Empty<string>(), "--data-dir", folder], TextWriter.Null, error);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("sprayrunner: " + GameIdentity.HostSceneVariable + "=moon is not", Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHeadlessRunWhoseSavesAllFailed_SaysSoAndEndsWithExitCode1()
+    {
+        Assert.Equal(0, CommandLine.Run(["--headless", "--data-dir", folder, "--level", "2", "--frames", "1"], TextWriter.Null, TextWriter.Null));
+        using var frozen = Frozen.TryFreeze(Path.Combine(folder, "settings.json"));
+        if (frozen is null)
+            return;
+
+        var logged = new List<(string message, LogType type)>();
+        void Listen(string message, string _, LogType type) => logged.Add((message, type));
+        OndraEngine.Debug.LogMessageReceived += Listen;
+        int code;
+        try
+        {
+            code = CommandLine.Run(["--headless", "--data-dir", folder, "--level", "5", "--frames", "1"], TextWriter.Null, TextWriter.Null);
+        }
+        finally
+        {
+            OndraEngine.Debug.LogMessageReceived -= Listen;
+        }
+
+        Assert.Equal(1, code);
+        Assert.Equal([LogType.Error, LogType.Error], logged.Select(l => l.type));
+        Assert.EndsWith("progress is not being saved.", logged[0].message, StringComparison.Ordinal);
+        Assert.StartsWith("Progress was not saved", logged[1].message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -190,4 +323,20 @@ public sealed class GenerateCommandTests
         Assert.Equal(2, CommandLine.Run(["generate", "--repo", Path.GetTempPath()], TextWriter.Null, error));
         Assert.Contains("not the Spray Runner repository", error.ToString(), StringComparison.Ordinal);
     }
+}
+
+/// <summary>Sets an environment variable of this process for a test and puts the old value back.</summary>
+internal sealed class EnvironmentVariable : IDisposable
+{
+    private readonly string name;
+    private readonly string? before;
+
+    public EnvironmentVariable(string name, string? value)
+    {
+        this.name = name;
+        before = Environment.GetEnvironmentVariable(name);
+        Environment.SetEnvironmentVariable(name, value);
+    }
+
+    public void Dispose() => Environment.SetEnvironmentVariable(name, before);
 }

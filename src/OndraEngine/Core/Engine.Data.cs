@@ -26,4 +26,8 @@ public static partial class Engine
         analyticsFile?.Dispose();
         analyticsFile = null;
     }
+
+    /// <summary>The names of the files the engine keeps in a data folder (the settings, their lock, the analytics);
+    /// nothing else may write over them.</summary>
+    public static IReadOnlyList<string> DataFolderFileNames { get; } = [StoredSettings.FileName, DataFolderLock.FileName, JsonLinesSink.FileName];
 }

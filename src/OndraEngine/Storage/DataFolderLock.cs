@@ -7,7 +7,8 @@ namespace OndraEngine;
 /// Ownership of a data folder by this process: the lock file held open without sharing. The
 /// system drops the lock when the process ends in any way, a kill included, so a crash never
 /// leaves the folder locked. The file stays behind after release; deleting it would let a
-/// process that opened it just before the delete lock a file nobody else can see.
+/// process that opened it just before the delete lock a file nobody else can see. A link, a folder or a
+/// special file planted under the lock's name is refused rather than opened: taking the lock empties the file.
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
@@ -23,13 +24,14 @@ internal sealed class DataFolderLock : IDisposable
     /// process's id into it.
     /// </summary>
     /// <exception cref="DataFolderLockedException">Another process, or another lock in this one, holds it.</exception>
+    /// <exception cref="IOException">The lock's name is taken by something other than a regular file.</exception>
     public static DataFolderLock Acquire(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
         FileStream stream;
         try
         {
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            stream = DataFiles.Open(path, create: true, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException exception) when (IsHeldElsewhere(exception))
         {

@@ -1,5 +1,7 @@
 using System.Buffers;
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -23,6 +25,13 @@ public static partial class StoredSettings
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // Far more than thousands of values take, and small enough that a file that is not the game's cannot stall
+    // the start or fill the memory.
+    private const int maxFileBytes = 4 * 1024 * 1024;
+    private const string temporaryMark = ".tmp-";
+    private const int keysNamed = 20;
+
+    private static readonly List<string> unreadableKeys = [];
     private static bool writeFailureLogged;
 
     /// <summary>The time stamped on a file set aside as unreadable; tests replace it.</summary>
@@ -35,29 +44,61 @@ public static partial class StoredSettings
         values.Clear();
         dirty = false;
         writeFailed = false;
+        RemoveLeftoverTemporaryFiles(dataFolder);
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
-            return;
-
+        var kind = DataFiles.Kind.File;
+        ReadOnlyMemory<byte> bytes = default;
         string? problem;
         try
         {
-            problem = Read(File.ReadAllBytes(path));
+            var entry = DataFiles.Inspect(path);
+            kind = entry.Kind;
+            if (kind == DataFiles.Kind.Missing)
+                return;
+            // Looked at before it is opened: a pipe would hang the start and a device would never end.
+            problem = kind != DataFiles.Kind.File ? "it is " + DataFiles.Describe(kind)
+                : entry.Length > maxFileBytes ? TooLarge(entry.Length)
+                : ReadBounded(path, out bytes) ?? Read(bytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             problem = exception.Message;
         }
         if (problem is null)
+        {
+            if (unreadableKeys.Count > 0)
+                KeepOriginal(path, bytes);
             return;
+        }
 
         values.Clear();
-        SetAside(path, problem);
+        SetAside(path, kind, problem);
     }
 
-    // Fills the store from the file's bytes; returns why they cannot be read, or null.
-    private static string? Read(byte[] bytes)
+    private static string TooLarge(long length) => string.Create(CultureInfo.InvariantCulture,
+        $"{length} bytes, more than the {maxFileBytes / (1024 * 1024)} MB a settings file can be");
+
+    // Reads the whole file through a handle checked to be the regular file the name points at; returns a problem or null.
+    private static string? ReadBounded(string path, out ReadOnlyMemory<byte> bytes)
     {
+        bytes = default;
+        using var stream = DataFiles.Open(path, create: false, FileAccess.Read, FileShare.Read);
+        var length = stream.Length;
+        if (length > maxFileBytes)
+            return TooLarge(length);
+        var buffer = new byte[length];
+        bytes = buffer.AsMemory(0, stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false));
+        return null;
+    }
+
+    // Fills the store from the file's bytes, noting the keys of entries it cannot read; returns why the file as a
+    // whole cannot be read, or null.
+    private static string? Read(ReadOnlyMemory<byte> bytes)
+    {
+        unreadableKeys.Clear();
+        // Editors on some systems start a UTF-8 file with a byte-order mark; it says nothing about the contents.
+        if (bytes.Span.StartsWith("\uFEFF"u8))
+            bytes = bytes[3..];
         JsonDocument document;
         try
         {
@@ -77,18 +118,22 @@ public static partial class StoredSettings
             {
                 return "no \"values\" object";
             }
-            // Entries this version does not understand are skipped; the rest still load.
+            // An entry this version cannot read is left out; the rest still load.
             foreach (var entry in entries.EnumerateObject())
             {
                 try
                 {
                     if (TryReadValue(entry.Value, out var value))
+                    {
                         values[entry.Name] = value;
+                        continue;
+                    }
                 }
                 catch (InvalidOperationException)
                 {
                     // A text that is not valid UTF-16 (a lone escaped surrogate).
                 }
+                unreadableKeys.Add(entry.Name);
             }
         }
         return null;
@@ -141,11 +186,17 @@ public static partial class StoredSettings
         return !float.IsFinite(number);
     }
 
-    private static void SetAside(string path, string problem)
+    private static void SetAside(string path, DataFiles.Kind kind, string problem)
     {
         try
         {
-            var movedTo = MoveAside(path);
+            var movedTo = KeepAside(path, target =>
+            {
+                if (kind == DataFiles.Kind.Folder)
+                    Directory.Move(path, target);
+                else
+                    File.Move(path, target, overwrite: false);
+            });
             Debug.LogWarning("Stored settings " + path + " could not be read (" + problem + "); moved it to "
                 + movedTo + " and started from defaults.");
         }
@@ -156,47 +207,160 @@ public static partial class StoredSettings
         }
     }
 
-    private static string MoveAside(string path)
+    // The next save rewrites the file without the entries that could not be read, so the file as it was stays beside it.
+    private static void KeepOriginal(string path, ReadOnlyMemory<byte> bytes)
+    {
+        var named = new StringBuilder();
+        for (var i = 0; i < unreadableKeys.Count && i < keysNamed; i++)
+        {
+            if (i > 0)
+                named.Append(", ");
+            named.Append('"').Append(JsonEncodedText.Encode(unreadableKeys[i], writerOptions.Encoder).Value).Append('"');
+        }
+        if (unreadableKeys.Count > keysNamed)
+            named.Append(CultureInfo.InvariantCulture, $" and {unreadableKeys.Count - keysNamed} more");
+        var left = "Stored settings " + path + ": entries that could not be read were left out (" + named + ")";
+        try
+        {
+            var copy = KeepAside(path, target =>
+            {
+                using var stream = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                stream.Write(bytes.Span);
+                stream.Flush(flushToDisk: true);
+            });
+            Debug.LogWarning(left + "; the file as it was is kept as " + copy + ".");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning(left + "; no copy of the file could be kept (" + exception.Message + "), so the next save drops them.");
+        }
+        unreadableKeys.Clear();
+    }
+
+    // Gives keep a free name beside path, stamped with the time; returns the name used.
+    private static string KeepAside(string path, Action<string> keep)
     {
         var stem = path + ".broken-" + FileStampClock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (var attempt = 0; ; attempt++)
         {
             // A file set aside earlier in the same second keeps its name; this one gets a number.
             var target = attempt == 0 ? stem : stem + "-" + attempt.ToString(CultureInfo.InvariantCulture);
-            if (File.Exists(target) && attempt < 1000)
+            if (DataFiles.Inspect(target).Kind != DataFiles.Kind.Missing && attempt < 1000)
                 continue;
-            File.Move(path, target, overwrite: false);
+            keep(target);
             return target;
         }
     }
 
-    private static void Write(string dataFolder)
+    // Writes the file; false (with lastWriteError set) when it could not be.
+    private static bool TryWrite(string dataFolder)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        var temporary = path + ".tmp";
         try
         {
             Serialize();
-            // Write beside, force to disk, then rename over the old file: a crash at any point
-            // leaves the old file or the new one, never a mix.
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(fileBuffer.WrittenSpan);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-            dirty = false;
-            writeFailed = false;
-            writeFailureLogged = false;
+            Replace(dataFolder, Path.Combine(dataFolder, FileName), fileBuffer.WrittenSpan);
         }
         catch (Exception exception)
         {
             writeFailed = true;
-            if (writeFailureLogged)
-                return;
-            writeFailureLogged = true;
-            Debug.LogError("Stored settings could not be written to " + path + " (" + exception.Message
-                + "); the changes are kept and written with the next one.");
+            lastWriteError = exception.Message;
+            return false;
+        }
+        dirty = false;
+        writeFailed = false;
+        writeFailureLogged = false;
+        lastWriteError = null;
+        return true;
+    }
+
+    private static void Write(string dataFolder)
+    {
+        if (TryWrite(dataFolder) || writeFailureLogged)
+            return;
+        writeFailureLogged = true;
+        Debug.LogError("Stored settings could not be written to " + Path.Combine(dataFolder, FileName) + " ("
+            + lastWriteError + "); the changes are kept and written with the next one.");
+    }
+
+    // Write beside, force to disk, rename over the old file, then force the rename: a crash or a power cut at any
+    // point leaves the old file or the new one, never a mix.
+    private static void Replace(string dataFolder, string path, ReadOnlySpan<byte> contents)
+    {
+        // A fresh name, created exclusively, so the write can never land in an existing file or through a link
+        // planted under a name known in advance.
+        var temporary = path + temporaryMark + RandomNumberGenerator.GetHexString(16, lowercase: true);
+        var created = false;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                created = true;
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            if (created)
+                TryDelete(temporary);
+            throw;
+        }
+        DataFiles.FlushFolder(dataFolder);
+    }
+
+    // Proves at opening that saves can work: the file is written again as it was read, or, when there is none
+    // yet, a file is created in the folder and removed. False (with lastWriteError set) when they cannot.
+    private static bool CheckWritable(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            if (DataFiles.Inspect(path).Kind != DataFiles.Kind.Missing)
+                return TryWrite(dataFolder);
+            var probe = path + temporaryMark + RandomNumberGenerator.GetHexString(16, lowercase: true);
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            lastWriteError = exception.Message;
+            return false;
+        }
+    }
+
+    // A kill between creating a temporary file and renaming it leaves the file behind; the folder is ours while
+    // its lock is held.
+    private static void RemoveLeftoverTemporaryFiles(string dataFolder)
+    {
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(dataFolder, FileName + ".tmp*"))
+            {
+                var name = Path.GetFileName(leftover.AsSpan());
+                if (name.Length == FileName.Length + temporaryMark.Length + 16 && name.StartsWith(FileName + temporaryMark, StringComparison.Ordinal)
+                    || name.SequenceEqual(FileName + ".tmp"))
+                {
+                    TryDelete(leftover);
+                }
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers cost a little space, nothing else.
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

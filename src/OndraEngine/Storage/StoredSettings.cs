@@ -7,8 +7,10 @@ namespace OndraEngine;
 /// in the data folder. A value keeps its type: reading it as another type gives the default.
 /// Keys are exact, case-sensitive strings. Changes are written at the end of the frame in
 /// which they happened (and on <see cref="Save"/> and on quit), atomically, and only when
-/// something really changed. Until the engine opens a data folder the store lives in memory
-/// only. Main thread only.
+/// something really changed. Opening a data folder proves that saves work by writing the file
+/// once; when they cannot, an error says so at opening and again at closing, and
+/// <see cref="LastSaveFailed"/> tells the executable. Until the engine opens a data folder the
+/// store lives in memory only. Main thread only.
 /// </summary>
 public static partial class StoredSettings
 {
@@ -20,6 +22,8 @@ public static partial class StoredSettings
     // The last write failed and nothing changed since: the frame path waits for a change
     // instead of failing again every frame.
     private static bool writeFailed;
+    // Why the last write failed; null once one succeeds.
+    private static string? lastWriteError;
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is not an integer.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
@@ -45,6 +49,13 @@ public static partial class StoredSettings
         ArgumentNullException.ThrowIfNull(value);
         Set(key, new StoredValue(value));
     }
+
+    /// <summary>
+    /// True when the last attempt to write the file (at opening, after a change or at closing) failed and none has
+    /// succeeded since: what the game shows is not being kept. Stays readable after the folder is closed, so an
+    /// executable can end with an exit code that says so.
+    /// </summary>
+    public static bool LastSaveFailed => lastWriteError is not null;
 
     /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => values.ContainsKey(key);
@@ -77,7 +88,8 @@ public static partial class StoredSettings
 
     /// <summary>
     /// Takes <paramref name="dataFolder"/> (created if missing) for this process and loads its
-    /// file, replacing what the store held. A folder already open is closed first.
+    /// file, replacing what the store held, then writes it once to prove saves work (a failure is
+    /// logged, not thrown). A folder already open is closed first.
     /// </summary>
     /// <exception cref="DataFolderLockedException">Another process is using the folder.</exception>
     internal static void Open(string dataFolder)
@@ -98,6 +110,15 @@ public static partial class StoredSettings
         }
         folder = full;
         folderLock = acquired;
+        lastWriteError = null;
+        writeFailureLogged = false;
+        if (!CheckWritable(full))
+        {
+            // Later failures stay quiet; closing says it once more.
+            writeFailureLogged = true;
+            Debug.LogError("Stored settings cannot be written to " + Path.Combine(full, FileName) + " (" + lastWriteError
+                + "): progress is not being saved.");
+        }
     }
 
     /// <summary>Called by the engine at the end of every frame: writes the file if anything changed. Allocates nothing otherwise.</summary>
@@ -116,7 +137,12 @@ public static partial class StoredSettings
         if (folder is null)
             return;
         if (dirty)
-            Write(folder);
+            TryWrite(folder);
+        if (lastWriteError is not null)
+        {
+            Debug.LogError("Progress was not saved: stored settings could not be written to " + Path.Combine(folder, FileName)
+                + " (" + lastWriteError + ").");
+        }
         folderLock?.Dispose();
         folderLock = null;
         folder = null;
@@ -129,6 +155,7 @@ public static partial class StoredSettings
         values.Clear();
         dirty = false;
         writeFailed = false;
+        lastWriteError = null;
     }
 
     /// <summary>The open data folder, or null while the store lives in memory only.</summary>

@@ -236,9 +236,9 @@ public sealed class StoredSettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void OddEntries_AreSkippedAndTheRestLoads()
+    public void OddEntries_AreLeftOutNamedInAWarning_AndTheFileIsKeptAsItWas()
     {
-        File.WriteAllText(folder.SettingsFile, """
+        const string contents = """
             {
               "version": 7,
               "unknown": [1, 2],
@@ -257,31 +257,68 @@ public sealed class StoredSettingsFileTests : IDisposable
                 "PlayerName": {"string": "Ondra"}
               }
             }
-            """);
+            """;
+        File.WriteAllText(folder.SettingsFile, contents);
+        StoredSettings.FileStampClock = () => new DateTime(2031, 4, 5, 6, 7, 8, DateTimeKind.Utc);
+        try
+        {
+            StoredSettings.Open(folder.Path);
+        }
+        finally
+        {
+            StoredSettings.FileStampClock = () => DateTime.UtcNow;
+        }
 
-        StoredSettings.Open(folder.Path);
-
-        Assert.Empty(folder.Log.Messages);
         Assert.Equal(4, StoredSettings.GetInt("level"));
         Assert.Equal(2.5f, StoredSettings.GetFloat("Money"));
         Assert.Equal("Ondra", StoredSettings.GetString("PlayerName"));
-        foreach (var odd in new[] { "flag", "half", "quoted", "both", "bare", "none", "huge", "word", "lone" })
-            Assert.False(StoredSettings.HasKey(odd), odd);
+        string[] odd = ["flag", "half", "quoted", "both", "bare", "none", "huge", "word", "lone"];
+        foreach (var key in odd)
+            Assert.False(StoredSettings.HasKey(key), key);
+
+        var copy = folder.SettingsFile + ".broken-20310405-060708";
+        var warning = Assert.Single(folder.Log.Messages);
+        Assert.Equal(LogType.Warning, warning.Type);
+        foreach (var key in odd)
+            Assert.Contains('"' + key + '"', warning.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"level\"", warning.Message, StringComparison.Ordinal);
+        Assert.Contains(copy, warning.Message, StringComparison.Ordinal);
+
+        // The file is written again without them, but the hand edit survives beside it.
+        StoredSettings.SetInt("level", 5);
+        StoredSettings.Close();
+        Assert.Equal(contents, File.ReadAllText(copy));
+        Assert.Equal(5, folder.IntOnDisk("level"));
+    }
+
+    [Fact]
+    public void AFileStartingWithAByteOrderMark_Loads()
+    {
+        File.WriteAllText(folder.SettingsFile, """{"version": 1, "values": {"level": {"int": 7}}}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(folder.SettingsFile)[0]);
+
+        StoredSettings.Open(folder.Path);
+
+        Assert.Equal(7, StoredSettings.GetInt("level"));
+        Assert.Empty(folder.Log.Messages);
+        Assert.Equal(["settings.json", "sprayrunner.lock"], folder.Files);
     }
 
     [Fact]
     public void AFailedWrite_IsLoggedOnceAndTriedAgainWithTheNextChange()
     {
         StoredSettings.Open(folder.Path);
-        // A folder in the way of the temporary file makes every write fail.
-        var blocker = Directory.CreateDirectory(folder.SettingsFile + ".tmp");
+        // A folder in the file's place makes every rename onto it fail, whoever runs the test.
+        var blocker = Directory.CreateDirectory(folder.SettingsFile);
         StoredSettings.SetInt("level", 5);
         for (var frame = 0; frame < 10; frame++)
             StoredSettings.EndOfFrame();
         StoredSettings.Save();
 
         Assert.Single(folder.Log.OfType(LogType.Error));
-        Assert.False(File.Exists(folder.SettingsFile));
+        Assert.True(StoredSettings.LastSaveFailed);
+        // The failed attempts leave no temporary files behind.
+        Assert.Equal(["sprayrunner.lock"], folder.Files);
 
         blocker.Delete();
         StoredSettings.EndOfFrame();
@@ -290,7 +327,38 @@ public sealed class StoredSettingsFileTests : IDisposable
         StoredSettings.EndOfFrame();
 
         Assert.Equal(5, folder.IntOnDisk("level"));
+        Assert.False(StoredSettings.LastSaveFailed);
         Assert.Single(folder.Log.Messages);
+    }
+
+    [Fact]
+    public void SavesThatCanNeverSucceed_AreSaidAtOpeningAndAtClosing()
+    {
+        StoredSettings.Open(folder.Path);
+        StoredSettings.SetInt("level", 3);
+        StoredSettings.Close();
+        using var frozen = Frozen.TryFreeze(folder.SettingsFile);
+        if (frozen is null)
+            return;
+
+        StoredSettings.Open(folder.Path);
+
+        // The values still load; the player is told at once that they will not be kept.
+        Assert.Equal(3, StoredSettings.GetInt("level"));
+        Assert.True(StoredSettings.LastSaveFailed);
+        var opening = Assert.Single(folder.Log.Messages);
+        Assert.Equal(LogType.Error, opening.Type);
+        Assert.Contains(folder.SettingsFile, opening.Message, StringComparison.Ordinal);
+        Assert.Contains("progress is not being saved", opening.Message, StringComparison.Ordinal);
+
+        StoredSettings.SetInt("level", 4);
+        StoredSettings.EndOfFrame();
+        StoredSettings.Close();
+
+        Assert.Equal(2, folder.Log.Messages.Count);
+        Assert.StartsWith("Progress was not saved", folder.Log.Messages[1].Message, StringComparison.Ordinal);
+        Assert.True(StoredSettings.LastSaveFailed);
+        Assert.Equal(3, folder.IntOnDisk("level"));
     }
 
     [Fact]
