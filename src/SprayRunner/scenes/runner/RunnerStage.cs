@@ -12,9 +12,15 @@ public static class RunnerStage
     /// <summary>Length of the flat ground run, in world units along +Z (a little over the course length).</summary>
     public const float GroundLength = 760f;
 
+    /// <summary>The "Mouse X" sensitivity of the runner: a drag across the whole screen moves the character across the
+    /// whole lane (at 60 frames and 50 physics steps a second, one screen width of drag gives 10 × 0.02 × 5/6 × 53 ≈ 8.8
+    /// units of sideways travel).</summary>
+    public const float DragSensitivity = 53f;
+
     /// <summary>Builds the whole scene in the active scene.</summary>
     public static void Build()
     {
+        Input.pointerAxisSensitivity = DragSensitivity;
         Managers();
         Sky();
         FollowCamera();
