@@ -72,10 +72,11 @@ public sealed class CanvasManager : Behaviour
         manager.LevelCompleted += OnLevelCompleted;
     }
 
+    // The start screen (with its level bar) stays through the first second and gives way to the win screen at once.
     private IEnumerator<float> ShowAfterWinStuffs(string level, float multiplier)
     {
-        beforeStartMenu?.SetActive(false);
         yield return Wait.Seconds(1f);
+        beforeStartMenu?.SetActive(false);
         if (levelLine?.textField is { } line)
             line.text = "Level " + level;
         afterWinMenu?.SetActive(true);
