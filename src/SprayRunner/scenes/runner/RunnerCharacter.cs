@@ -70,7 +70,7 @@ public static class RunnerCharacter
         main.playOnAwake = false;
         main.looping = true;
         main.startLifetime = 0.7f;
-        main.startSpeed = 16f;
+        main.startSpeed = 22f;
         main.startSize = 0.32f;
         main.startColor = new Color(RunnerLook.Water.r, RunnerLook.Water.g, RunnerLook.Water.b, 0.85f);
         main.gravityModifier = 1.2f;

@@ -38,7 +38,8 @@ public static class RunnerScreens
         screens.afterWinMenu = WinMenu(root);
 
         screens.AlwaysOnMenu = UI.CreateStretched("Hud", root).holon;
-        screens.tempCoin = Counter("TempCoin", screens.AlwaysOnMenu.transform, new Vector2(0f, 1f), new Vector2(40f, -40f));
+        // The run's money sits under the level bar, the bank's in the corner.
+        screens.tempCoin = Counter("TempCoin", screens.AlwaysOnMenu.transform, new Vector2(0.5f, 1f), new Vector2(0f, -290f));
         screens.totalCoin = Counter("TotalCoin", screens.AlwaysOnMenu.transform, new Vector2(1f, 1f), new Vector2(-40f, -40f));
 
         screens.settingMenu = SettingsMenu(root);
@@ -77,14 +78,14 @@ public static class RunnerScreens
             start.holon.SetActive(false);
             GameManager.Instance.PlayGame();
         });
-        var title = Label("Title", start.transform, "SPRAY\nRUNNER", 150, Color.white, new Vector2(0.5f, 0.72f), new Vector2(1000f, 400f));
+        var title = Label("Title", start.transform, "SPRAY\nRUNNER", 150, Color.white, new Vector2(0.5f, 0.64f), new Vector2(1000f, 400f));
         title.fontStyle = FontStyle.Bold;
         title.holon.AddComponent<Shadow>().effectDistance = new Vector2(0f, -8f);
         var play = Pill("Play", start.transform, RunnerLook.ButtonGreen, "TAP TO PLAY", new Vector2(0.5f, 0.2f), new Vector2(700f, 180f));
         play.raycastTarget = false;
         Label("Hint", start.transform, "drag to steer", 52, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, 0.12f), new Vector2(800f, 80f));
         settings = UI.CreateButton(SettingsButtonName, start.transform, new Color(1f, 1f, 1f, 0.9f));
-        Place(settings.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -300f), new Vector2(130f, 130f));
+        Place(settings.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(130f, 130f));
         settings.image!.cornerRadius = 65f;
         // A sliders icon: three bars.
         for (var i = -1; i <= 1; i++)
@@ -169,7 +170,7 @@ public static class RunnerScreens
     private static Holon Counter(string name, Transform parent, Vector2 corner, Vector2 position)
     {
         var pill = UI.CreateImage(name, parent, new Color(0.08f, 0.14f, 0.3f, 0.55f));
-        Place(pill.rectTransform, corner, corner, position, new Vector2(330f, 110f));
+        Place(pill.rectTransform, corner, new Vector2(corner.x, 1f), position, new Vector2(330f, 110f));
         pill.cornerRadius = 55f;
         pill.raycastTarget = false;
         var coin = UI.CreateImage("Coin", pill.transform, RunnerLook.Gold);

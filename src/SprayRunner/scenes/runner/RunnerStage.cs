@@ -54,8 +54,8 @@ public static class RunnerStage
     {
         var cam = new Holon("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         var position = FireFighter.CameraStartPosition;
-        cam.transform.SetPositionAndRotation(position, Quaternion.LookRotation(new Vector3(0f, 0f, 16f) - position));
-        cam.fieldOfView = 45f;
+        cam.transform.SetPositionAndRotation(position, Quaternion.LookRotation(new Vector3(0f, 0f, 9f) - position));
+        cam.fieldOfView = 42f;
         cam.clearFlags = CameraClearFlags.Skybox;
         cam.holon.AddComponent<CameraScript>();
         return cam;
