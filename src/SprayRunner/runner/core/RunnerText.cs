@@ -8,6 +8,11 @@ namespace MyPackage.Main;
 /// </summary>
 public static class RunnerText
 {
+    // The counters change every few frames (a drain, a count-up); their usual values are made once and kept.
+    private const int cachedMin = -1000;
+    private const int cachedMax = 100_000;
+    private static readonly string?[] wholeCache = new string?[cachedMax - cachedMin];
+
     /// <summary>
     /// <paramref name="value"/> rounded to a whole number with halves away from zero (0.5 shows "1", 2.5 shows "3",
     /// −0.4 shows "0"). Rounded before formatting: the "F0" format alone does not promise where halves go.
@@ -15,9 +20,11 @@ public static class RunnerText
     public static string Whole(float value)
     {
         var rounded = MathF.Round(value, MidpointRounding.AwayFromZero);
-        // −0.4 rounds to −0, which would show a minus sign.
-        if (rounded == 0f)
-            rounded = 0f;
+        if (rounded >= cachedMin && rounded < cachedMax)
+        {
+            var i = (int)rounded - cachedMin;
+            return wholeCache[i] ??= ((int)rounded).ToString(CultureInfo.InvariantCulture);
+        }
         return rounded.ToString("F0", CultureInfo.InvariantCulture);
     }
 
