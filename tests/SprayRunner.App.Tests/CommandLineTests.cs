@@ -255,7 +255,9 @@ public sealed class CommandLineTests : IDisposable
     {
         CommandLine.Run(["--headless", "--data-dir", folder, "--level", "9", "--frames", "1"], TextWriter.Null, TextWriter.Null);
         CommandLine.Run(["--headless", "--data-dir", folder, "--reset", "--frames", "1"], TextWriter.Null, TextWriter.Null);
-        Assert.DoesNotContain("\"level\"", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
+        // The stored level 9 is gone: the runner's first frame starts (and stores) level 1.
+        using var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "settings.json")));
+        Assert.Equal(1, stored.RootElement.GetProperty("values").GetProperty("level").GetProperty("int").GetInt32());
     }
 
     [Fact]

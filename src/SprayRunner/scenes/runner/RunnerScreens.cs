@@ -1,0 +1,262 @@
+namespace MyPackage.Main;
+
+/// <summary>
+/// Builds the runner's canvas (1080 × 1920 reference) with its <see cref="CanvasManager"/>: the start screen (the
+/// progress bar, and the start button with the title and the settings button), the lose and win screens, the money
+/// counters that are always up, and the settings menu. The controls are bound here: the start button plays, the
+/// lose and win buttons restart, the settings toggle sets the character's not-squeezable switch.
+/// </summary>
+public static class RunnerScreens
+{
+    /// <summary>Names of the controls a player (or a test) presses.</summary>
+    public const string StartButtonName = "StartButton";
+
+    /// <inheritdoc cref="StartButtonName"/>
+    public const string TryAgainName = "TryAgain";
+
+    /// <inheritdoc cref="StartButtonName"/>
+    public const string NextName = "Next";
+
+    /// <inheritdoc cref="StartButtonName"/>
+    public const string SettingsButtonName = "SettingsButton";
+
+    /// <inheritdoc cref="StartButtonName"/>
+    public const string SettingsCloseName = "SettingsClose";
+
+    /// <summary>Builds the canvas and returns its screen manager.</summary>
+    public static CanvasManager Build()
+    {
+        var canvas = UI.CreateCanvas("Canvas");
+        var screens = canvas.holon.AddComponent<CanvasManager>();
+        var root = canvas.transform;
+
+        screens.beforeStartMenu = UI.CreateStretched("StartMenu", root).holon;
+        LevelBar(screens.beforeStartMenu.transform);
+        screens.StartButton = StartButton(screens.beforeStartMenu.transform, out var settingsButton);
+
+        screens.afterDieMenu = LoseMenu(root);
+        screens.afterWinMenu = WinMenu(root);
+
+        screens.AlwaysOnMenu = UI.CreateStretched("Hud", root).holon;
+        // The run's money sits under the level bar, the bank's in the corner.
+        screens.tempCoin = Counter("TempCoin", screens.AlwaysOnMenu.transform, new Vector2(0.5f, 1f), new Vector2(0f, -290f));
+        screens.totalCoin = Counter("TotalCoin", screens.AlwaysOnMenu.transform, new Vector2(1f, 1f), new Vector2(-40f, -40f));
+
+        screens.settingMenu = SettingsMenu(root);
+        var menu = screens.settingMenu;
+        settingsButton.onClick.AddListener(() => menu.SetActive(true));
+        return screens;
+    }
+
+    /// <summary>The start screen's level bar with its two level badges, and its <see cref="ProgressBar"/>.</summary>
+    public static ProgressBar LevelBar(Transform parent)
+    {
+        var bar = UI.CreateElement("ProgressBar", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(760f, 130f));
+        var progress = bar.holon.AddComponent<ProgressBar>();
+        progress.color = Color.white;
+        progress.backgroundColor = RunnerLook.Ink;
+        progress.barOutline = Rounded("Outline", bar.transform, Color.white, new Vector2(600f, 60f));
+        Rounded("Track", bar.transform, new Color(0.1f, 0.18f, 0.35f, 0.55f), new Vector2(584f, 44f));
+        var fill = Rounded("Fill", bar.transform, Color.white, new Vector2(584f, 44f));
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        progress.barFill = fill;
+        progress.circle1 = Badge("Circle1", bar.transform, -320f, out progress.currentLevelText);
+        progress.circle2 = Badge("Circle2", bar.transform, 320f, out progress.nextLevelText);
+        return progress;
+    }
+
+    // The whole screen is the start button, so a tap anywhere starts; the settings button over it takes its own taps.
+    private static Holon StartButton(Transform parent, out Button settings)
+    {
+        var start = UI.CreateButton(StartButtonName, parent, Color.clear);
+        Stretch(start.rectTransform);
+        start.transition = Selectable.Transition.None;
+        start.onClick.AddListener(() =>
+        {
+            start.holon.SetActive(false);
+            GameManager.Instance.PlayGame();
+        });
+        var title = Label("Title", start.transform, "SPRAY\nRUNNER", 150, Color.white, new Vector2(0.5f, 0.64f), new Vector2(1000f, 400f));
+        title.fontStyle = FontStyle.Bold;
+        title.holon.AddComponent<Shadow>().effectDistance = new Vector2(0f, -8f);
+        var play = Pill("Play", start.transform, RunnerLook.ButtonGreen, "TAP TO PLAY", new Vector2(0.5f, 0.2f), new Vector2(700f, 180f));
+        play.raycastTarget = false;
+        Label("Hint", start.transform, "drag to steer", 52, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, 0.12f), new Vector2(800f, 80f));
+        settings = UI.CreateButton(SettingsButtonName, start.transform, new Color(1f, 1f, 1f, 0.9f));
+        Place(settings.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(130f, 130f));
+        settings.image!.cornerRadius = 65f;
+        // A sliders icon: three bars.
+        for (var i = -1; i <= 1; i++)
+        {
+            var bar = UI.CreateImage("Bar", settings.transform, RunnerLook.Ink);
+            Place(bar.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, i * 26f), new Vector2(70f, 12f));
+            bar.cornerRadius = 6f;
+            bar.raycastTarget = false;
+        }
+        return start.holon;
+    }
+
+    private static Holon LoseMenu(Transform parent)
+    {
+        var menu = Overlay("LoseMenu", parent);
+        var title = Label("Title", menu.transform, "LEVEL FAILED", 120, new Color(1f, 0.85f, 0.8f, 1f), new Vector2(0.5f, 0.62f), new Vector2(1000f, 200f));
+        title.fontStyle = FontStyle.Bold;
+        title.holon.AddComponent<Shadow>().effectDistance = new Vector2(0f, -6f);
+        var retry = Pill(TryAgainName, menu.transform, RunnerLook.ButtonOrange, "TRY AGAIN", new Vector2(0.5f, 0.3f), new Vector2(700f, 180f));
+        Press(retry, static () => GameManager.Instance.RestartGame());
+        menu.SetActive(false);
+        return menu;
+    }
+
+    // Child 0 is the part shown once the money is banked.
+    private static Holon WinMenu(Transform parent)
+    {
+        var menu = Overlay("WinMenu", parent);
+        var banked = UI.CreateStretched("AfterBank", menu.transform);
+        var next = Pill(NextName, banked.transform, RunnerLook.ButtonGreen, "NEXT", new Vector2(0.5f, 0.25f), new Vector2(700f, 180f));
+        Press(next, static () => GameManager.Instance.RestartGame());
+
+        var level = Label("Level", menu.transform, "Level", 90, Color.white, new Vector2(0.5f, 0.74f), new Vector2(1000f, 140f));
+        level.holon.AddComponent<TextScript>().textField = level;
+        var done = Label("Completed", menu.transform, "COMPLETED!", 120, RunnerLook.Gold, new Vector2(0.5f, 0.65f), new Vector2(1000f, 180f));
+        done.fontStyle = FontStyle.Bold;
+        done.holon.AddComponent<Shadow>().effectDistance = new Vector2(0f, -6f);
+        var multiplier = Label("Multiplier", menu.transform, "", 110, Color.white, new Vector2(0.5f, 0.48f), new Vector2(600f, 180f));
+        multiplier.fontStyle = FontStyle.Bold;
+        multiplier.holon.AddComponent<Shadow>().effectDistance = new Vector2(0f, -6f);
+        multiplier.holon.AddComponent<EmphVanishText>();
+        menu.SetActive(false);
+        return menu;
+    }
+
+    // Child 0 / 1 / 0 is the not-squeezable toggle.
+    private static Holon SettingsMenu(Transform parent)
+    {
+        var menu = Overlay("SettingsMenu", parent);
+        var panel = Rounded("Panel", menu.transform, Color.white, new Vector2(860f, 640f));
+        panel.cornerRadius = 48f;
+        Label("Title", panel.transform, "SETTINGS", 84, RunnerLook.Ink, new Vector2(0.5f, 0.82f), new Vector2(800f, 120f)).fontStyle = FontStyle.Bold;
+
+        var row = UI.CreateElement("Row", panel.transform, new Vector2(0.5f, 0.52f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760f, 130f));
+        var box = UI.CreateImage("NotSqueezable", row.transform, new Color(0.88f, 0.92f, 1f, 1f));
+        Place(box.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(110f, 110f));
+        box.cornerRadius = 24f;
+        var check = UI.CreateImage("Checkmark", box.transform, RunnerLook.ButtonGreen);
+        Place(check.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(70f, 70f));
+        check.cornerRadius = 16f;
+        check.raycastTarget = false;
+        var toggle = box.holon.AddComponent<Toggle>();
+        toggle.targetGraphic = box;
+        toggle.graphic = check;
+        toggle.SetIsOnWithoutNotify(false);
+        toggle.onValueChanged.AddListener(static on =>
+        {
+            if (Scene.FindObjectOfType<FireFighter>() is { } fighter)
+                fighter.IsNotSqueezeAble = on;
+        });
+        var text = Label("Caption", row.transform, "Not squeezable", 64, RunnerLook.Ink, new Vector2(0.5f, 0.5f), new Vector2(600f, 110f));
+        text.alignment = TextAnchor.MiddleLeft;
+        text.rectTransform.anchoredPosition = new Vector2(80f, 0f);
+
+        var close = Pill(SettingsCloseName, panel.transform, RunnerLook.ButtonGreen, "OK", new Vector2(0.5f, 0.16f), new Vector2(360f, 140f));
+        Press(close, () => menu.SetActive(false));
+        menu.SetActive(false);
+        return menu;
+    }
+
+    // A money counter: a dark pill with a gold coin and the amount.
+    private static Holon Counter(string name, Transform parent, Vector2 corner, Vector2 position)
+    {
+        var pill = UI.CreateImage(name, parent, new Color(0.08f, 0.14f, 0.3f, 0.55f));
+        Place(pill.rectTransform, corner, new Vector2(corner.x, 1f), position, new Vector2(330f, 110f));
+        pill.cornerRadius = 55f;
+        pill.raycastTarget = false;
+        var coin = UI.CreateImage("Coin", pill.transform, RunnerLook.Gold);
+        Place(coin.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 80f));
+        coin.cornerRadius = 40f;
+        coin.raycastTarget = false;
+        var amount = UI.CreateText("Amount", pill.transform, "0", 64, Color.white, TextAnchor.MiddleCenter);
+        amount.rectTransform.offsetMin = new Vector2(96f, 0f);
+        amount.fontStyle = FontStyle.Bold;
+        return pill.holon;
+    }
+
+    // A level badge: a white disc with the number.
+    private static Image Badge(string name, Transform bar, float x, out Text? number)
+    {
+        var disc = UI.CreateImage(name, bar, Color.white);
+        Place(disc.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(120f, 120f));
+        disc.cornerRadius = 60f;
+        disc.raycastTarget = false;
+        number = UI.CreateText("Number", disc.transform, "1", 64, RunnerLook.Ink);
+        number.fontStyle = FontStyle.Bold;
+        return disc;
+    }
+
+    // A dimmed full-screen layer that also keeps taps off what lies under it.
+    private static Holon Overlay(string name, Transform parent)
+    {
+        var dim = UI.CreateImage(name, parent, RunnerLook.Dim);
+        Stretch(dim.rectTransform);
+        return dim.holon;
+    }
+
+    // A big rounded button face with its label; the caller adds the button where one is wanted.
+    private static Image Pill(string name, Transform parent, Color color, string caption, Vector2 anchor, Vector2 size)
+    {
+        var face = UI.CreateImage(name, parent, color);
+        Place(face.rectTransform, anchor, new Vector2(0.5f, 0.5f), Vector2.zero, size);
+        face.cornerRadius = size.y / 2f;
+        face.holon.AddComponent<Shadow>().effectDistance = new Vector2(0f, -10f);
+        var label = UI.CreateText("Label", face.transform, caption, (int)(size.y * 0.4f), Color.white);
+        label.fontStyle = FontStyle.Bold;
+        return face;
+    }
+
+    private static void Press(Image face, Action onClick)
+    {
+        var button = face.holon.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(onClick);
+    }
+
+    private static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 anchor, Vector2 box)
+    {
+        var rt = UI.CreateElement(name, parent, anchor, new Vector2(0.5f, 0.5f), Vector2.zero, box);
+        var label = rt.holon.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    private static Image Rounded(string name, Transform parent, Color color, Vector2 size)
+    {
+        var image = UI.CreateImage(name, parent, color);
+        Place(image.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, size);
+        image.cornerRadius = size.y / 2f;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static void Place(RectTransform rt, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        rt.anchorMin = anchor;
+        rt.anchorMax = anchor;
+        rt.pivot = pivot;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+    }
+
+    private static void Stretch(RectTransform rt)
+    {
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        rt.anchoredPosition = Vector2.zero;
+    }
+}

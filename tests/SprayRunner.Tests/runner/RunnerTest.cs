@@ -1,0 +1,54 @@
+using MyPackage.Main;
+using OndraEngine;
+
+namespace SprayRunner.Tests.Runner;
+
+/// <summary>
+/// Base of the runner's game tests: loads the runner's own first scene (or a scene of the test's) and reaches its
+/// parts as a player sees them: the manager, the character's components, the screens, the analytics sent.
+/// </summary>
+public abstract class RunnerTest(float frameTime = 1f / 60f) : GameTest(frameTime)
+{
+    protected GameManager Manager => GameManager.Instance;
+
+    protected Holon Player => Find<PlayerMovement>().holon;
+
+    protected PlayerMovement Movement => Find<PlayerMovement>();
+
+    protected Shooter Shooter => Find<Shooter>();
+
+    protected FireFighter Fighter => Find<FireFighter>();
+
+    protected Money Money => Find<Money>();
+
+    protected CanvasManager Screens => Find<CanvasManager>();
+
+    protected ProgressBar Bar => Find<ProgressBar>();
+
+    /// <summary>The analytics events so far, as "Status name score".</summary>
+    protected List<string> Reports => Host.AnalyticsEvents.Events.ConvertAll(static e => e.Score is { } s ? $"{e.Status} {e.Name} {s}" : $"{e.Status} {e.Name}");
+
+    /// <summary>Loads the runner game's first scene and runs its first frame (the start steps and the first game start).</summary>
+    protected void StartRunner()
+    {
+        LoadGame(RunnerScenes.All);
+        Host.AdvanceFrames(1);
+    }
+
+    /// <summary>Taps the middle of a UI element, as a player would (press one frame, release the next).</summary>
+    protected void TapOn(Holon element)
+    {
+        var r = UI.EnsureRectTransform(element).screenRect;
+        Host.Tap(r.center.x, Screen.height - r.center.y);
+    }
+
+    /// <summary>Taps "TAP TO PLAY" (the start screen's play button) and returns once play has begun.</summary>
+    protected void TapToPlay()
+    {
+        TapOn(Screens.StartButton!.transform.Find("Play")!.holon);
+        Assert.Equal(GameState.Playing, Manager.State);
+    }
+
+    protected static T Find<T>() where T : class =>
+        Scene.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+}
