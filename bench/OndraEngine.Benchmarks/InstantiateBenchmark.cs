@@ -19,7 +19,7 @@ namespace OndraEngine.Benchmarks;
 [Config(typeof(BytesConfig))]
 public class InstantiateBenchmark
 {
-    private const int copiesPerIteration = 512;
+    private const int copiesPerIteration = 2048;
 
     private readonly List<Holon> copies = new(copiesPerIteration * 2);
     private HeadlessHost? host;
