@@ -12,14 +12,15 @@ namespace OndraEngine.Benchmarks;
 /// (remapped), outside it (kept), and hold a list, an array and a data class (copied).
 /// Tile: 50 holons in seven rows, a static collider and a behaviour per row, a root behaviour listing every row.
 /// Each copy gets a place of its own, so the physics broad phase sees no overlaps; the copies of an iteration
-/// are destroyed after it, outside the measurement.
+/// are destroyed after it, outside the measurement. An iteration makes 256, a busy arena's worth: with thousands alive
+/// the collector's pauses, not the copy, set the figure.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(copiesPerIteration)]
 [Config(typeof(BytesConfig))]
 public class InstantiateBenchmark
 {
-    private const int copiesPerIteration = 2048;
+    private const int copiesPerIteration = 256;
 
     private readonly List<Holon> copies = new(copiesPerIteration * 2);
     private HeadlessHost? host;
@@ -88,13 +89,17 @@ public class InstantiateBenchmark
         var player = new Holon("player");
         bot = BuildBot(player.transform);
         tile = BuildTile();
-        // Warm up: the first copies build whatever is kept per template type and grow the engine's lists.
-        for (var i = 0; i < 8; i++)
+        // Warm up: the first copies build whatever is kept per template type and grow the engine's lists; rounds
+        // enough for the engine's code to reach its optimised tier (iterations alone are too short for that).
+        for (var round = 0; round < 60; round++)
         {
-            Bot();
-            Tile();
+            for (var i = 0; i < copiesPerIteration / 2; i++)
+            {
+                Bot();
+                Tile();
+            }
+            DestroyCopies();
         }
-        DestroyCopies();
     }
 
     [GlobalCleanup]
