@@ -46,8 +46,15 @@ internal static partial class Cloner
 
         private ComponentPlan(Type type)
         {
-            create = EmitFactory(type);
-            copyFields = EmitComponentCopier(type, ComponentFields(type));
+            create = FactoryFor(type);
+            var fields = ComponentFields(type);
+            copyFields = EmitComponentCopier(type, fields);
+            // A collection or data object is nearly always of its field's declared type: make its copier now too.
+            foreach (var f in fields)
+            {
+                if (KindOf(f.FieldType) == ValueKind.ByValueType && !f.FieldType.IsAbstract && IsDuplicated(f.FieldType))
+                    ValueCopier.For(f.FieldType);
+            }
         }
 
         public static ComponentPlan For(Type type) => plans.GetOrAdd(type, static t => new ComponentPlan(t));
@@ -56,6 +63,10 @@ internal static partial class Cloner
 
         public void CopyFields(Component from, Component to, CloneContext context) => copyFields?.Invoke(from, to, context);
     }
+
+    /// <summary>Plans the copy of a component type ahead of its first copy, with the copiers of the collections and data
+    /// objects its fields are declared as.</summary>
+    public static void Prepare(Type componentType) => ComponentPlan.For(componentType);
 
     private static ValueKind KindOf(Type type) => kinds.GetOrAdd(type, static t => FindKind(t));
 
@@ -123,17 +134,18 @@ internal static partial class Cloner
     private static bool BacksAnEvent(FieldInfo f) =>
         typeof(Delegate).IsAssignableFrom(f.FieldType) && f.DeclaringType!.GetEvent(f.Name, instanceFields) is not null;
 
-    private static Func<Component> EmitFactory(Type type)
+    /// <summary>Makes new instances through a generic <c>new T()</c>: no code to emit and compile per type, so a
+    /// type's first copy stays cheap. A type whose constructor is not public is built by the runtime's activator.</summary>
+    private static Func<Component> FactoryFor(Type type)
     {
-        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (constructor is null)
-            return () => throw new MissingMethodException($"{type.Name} has no constructor without parameters, so Instantiate cannot copy it.");
-        var method = NewMethod("New" + type.Name, typeof(Component), []);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Newobj, constructor);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<Component>>();
+        if (type.GetConstructor(Type.EmptyTypes) is null)
+            return () => (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        return typeof(Cloner).GetMethod(nameof(New), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(type).CreateDelegate<Func<Component>>();
     }
+
+    private static Component New<T>()
+        where T : Component, new() => new T();
 
     private static Action<Component, Component, CloneContext>? EmitComponentCopier(Type type, FieldInfo[] fields)
     {

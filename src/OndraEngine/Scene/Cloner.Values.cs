@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace OndraEngine;
 
@@ -9,14 +10,18 @@ internal static partial class Cloner
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
             .CreateDelegate<Func<object, object>>();
 
+    // The compiled copiers call these three; kept out of line so each copier stays small and quick to compile.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static EngineObject? Remap(EngineObject? value, CloneContext context) =>
         value is not null && context.TryGetCopy(value, out var copy) ? (EngineObject)copy : value;
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static object? CopyByType(object? value, CloneContext context) =>
         value is null ? null : ValueCopier.For(value.GetType()).Copy(value, context);
 
     /// <summary>A listener that is a method of an object inside the copied tree is bound to that object's copy, so a
     /// copied button calls its own copy's handler; other listeners (and lambdas capturing variables) stay as they are.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static Delegate? Rebind(Delegate? value, CloneContext context)
     {
         if (value is null)
