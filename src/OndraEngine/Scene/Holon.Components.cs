@@ -20,6 +20,9 @@ public sealed partial class Holon
             throw new InvalidOperationException($"Cannot add {component.GetType().Name} to the destroyed holon '{name}'.");
         component.Attach(this);
         components.Add(component);
+        // Templates are built while a scene loads: plan their copies then, not at the first copy in play.
+        if (isTemplate)
+            Cloner.Prepare(component.GetType());
         component.SyncLife();
         return component;
     }

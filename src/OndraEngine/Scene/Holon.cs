@@ -7,7 +7,7 @@ namespace OndraEngine;
 /// </summary>
 public sealed partial class Holon : EngineObject
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
     internal bool isTemplate;
     internal bool survivesLoad;
     internal bool activeSelfFlag = true;
@@ -36,9 +36,16 @@ public sealed partial class Holon : EngineObject
             AddComponent(type);
     }
 
-    private Holon(string name, Transform? parent, bool template)
+    /// <summary>Creates a holon with room for <paramref name="componentCapacity"/> components, the transform included
+    /// (a copy knows how many it will get).</summary>
+    internal Holon(string name, Transform? parent, int componentCapacity) : this(name, parent, false, componentCapacity)
+    {
+    }
+
+    private Holon(string name, Transform? parent, bool template, int componentCapacity = 4)
     {
         this.name = name;
+        components = new(componentCapacity);
         isTemplate = template || (parent is not null && parent.holon.isTemplate);
         transform = new Transform();
         transform.Attach(this);

@@ -421,6 +421,13 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
 
+    /// <summary>Makes room for <paramref name="count"/> children at once (a copy knows how many it will get).</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0)
+            children.EnsureCapacity(count);
+    }
+
     internal void CopyLocalFrom(Transform other)
     {
         localPos = other.localPos;

@@ -34,6 +34,20 @@ internal sealed class Linker : Behaviour
     }
 }
 
+/// <summary>Copies another template while it wakes.</summary>
+internal sealed class Spawner : Behaviour
+{
+    public Holon? template;
+    public Transform? mount;
+    public Holon? spawned;
+
+    protected override void Awake()
+    {
+        if (template is not null)
+            spawned = Holon.Instantiate(template, mount);
+    }
+}
+
 public sealed class InstantiateTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -238,4 +252,70 @@ public sealed class InstantiateTests : IDisposable
         var sceneObject = new Holon("s");
         Assert.Throws<InvalidOperationException>(() => sceneObject.transform.SetParent(template.transform));
     }
+
+    [Fact]
+    public void ACopyMadeAfterTheTemplateChanged_FollowsTheTemplateAsItIsThen()
+    {
+        var template = Holon.CreateTemplate("T");
+        var arm = new Holon("arm", template.transform);
+        var leg = new Holon("leg", template.transform);
+        var l = template.AddComponent<Linker>();
+        l.inside = arm.transform;
+        l.settings.health = 4;
+        var first = Holon.Instantiate(template);
+
+        // New holons and components, a destroyed child, new field values and a new list.
+        var tail = new Holon("tail", template.transform);
+        var tailLinker = tail.AddComponent<Linker>();
+        tailLinker.sibling = l;
+        template.AddComponent<Spawner>().mount = tail.transform;
+        EngineObject.Destroy(leg);
+        l.inside = tail.transform;
+        l.settings.health = 9;
+        l.points = [tail.transform, arm.transform];
+        var second = Holon.Instantiate(template);
+
+        Assert.Equal(["arm", "tail"], ChildNames(second));
+        var sl = second.GetComponent<Linker>()!;
+        var sTail = second.transform.GetChild(1);
+        Assert.Same(sTail, sl.inside);
+        Assert.Equal(9, sl.settings.health);
+        Assert.Equal([sTail, second.transform.GetChild(0)], sl.points);
+        Assert.Same(sl, sTail.GetComponent<Linker>()!.sibling);
+        Assert.Same(sTail, second.GetComponent<Spawner>()!.mount);
+        // The first copy is as the template was.
+        Assert.Equal(["arm", "leg"], ChildNames(first));
+        Assert.Same(first.transform.GetChild(0), first.GetComponent<Linker>()!.inside);
+        Assert.Equal(4, first.GetComponent<Linker>()!.settings.health);
+        Assert.Null(first.GetComponent<Spawner>());
+    }
+
+    [Fact]
+    public void ACopyMadeWhileACopyWakes_IsWholeToo_AndTheOuterCallReturnsItsOwnComponent()
+    {
+        var bullet = Holon.CreateTemplate("bullet");
+        var trail = new Holon("trail", bullet.transform);
+        var bl = bullet.AddComponent<Linker>();
+        bl.inside = trail.transform;
+        bl.points = [trail.transform];
+        var gun = Holon.CreateTemplate("gun");
+        var muzzle = new Holon("muzzle", gun.transform);
+        var spawner = gun.AddComponent<Spawner>();
+        spawner.template = bullet;
+        spawner.mount = muzzle.transform;
+
+        var copy = EngineObject.Instantiate(spawner);
+
+        Assert.NotSame(spawner, copy);
+        Assert.Same(copy.transform.GetChild(0), copy.mount);
+        var shot = copy.spawned!;
+        Assert.Same(copy.mount, shot.transform.parent);
+        var sl = shot.GetComponent<Linker>()!;
+        Assert.Same(shot.transform.GetChild(0), sl.inside);
+        Assert.Equal([shot.transform.GetChild(0)], sl.points);
+        Assert.Equal(1, sl.awakeCount);
+        Assert.Null(spawner.spawned);
+    }
+
+    private static string[] ChildNames(Holon h) => [.. h.transform.Cast<Transform>().Select(t => t.name)];
 }

@@ -1,0 +1,241 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace OndraEngine;
+
+internal static partial class Cloner
+{
+    private static readonly Func<object, object> memberwiseClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate<Func<object, object>>();
+
+    // The compiled copiers call these three; kept out of line so each copier stays small and quick to compile.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static EngineObject? Remap(EngineObject? value, CloneContext context) =>
+        value is not null && context.TryGetCopy(value, out var copy) ? (EngineObject)copy : value;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static object? CopyByType(object? value, CloneContext context) =>
+        value is null ? null : ValueCopier.For(value.GetType()).Copy(value, context);
+
+    /// <summary>A listener that is a method of an object inside the copied tree is bound to that object's copy, so a
+    /// copied button calls its own copy's handler; other listeners (and lambdas capturing variables) stay as they are.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Delegate? Rebind(Delegate? value, CloneContext context)
+    {
+        if (value is null)
+            return null;
+        if (value.HasSingleTarget)
+            return RebindOne(value, context);
+        var inside = false;
+        foreach (var part in Delegate.EnumerateInvocationList(value))
+        {
+            if (part.Target is EngineObject target && context.TryGetCopy(target, out _))
+            {
+                inside = true;
+                break;
+            }
+        }
+        if (!inside)
+            return value;
+        Delegate? combined = null;
+        foreach (var part in Delegate.EnumerateInvocationList(value))
+            combined = Delegate.Combine(combined, RebindOne(part, context));
+        return combined;
+    }
+
+    private static Delegate RebindOne(Delegate d, CloneContext context) =>
+        d.Target is EngineObject target && context.TryGetCopy(target, out var copy)
+            ? Delegate.CreateDelegate(d.GetType(), copy, d.Method)
+            : d;
+
+    /// <summary>Copies a value by its own type; one copier per type, made the first time a value of it is copied.</summary>
+    private abstract class ValueCopier
+    {
+        private static readonly ConcurrentDictionary<Type, ValueCopier> copiers = new();
+        private static readonly ValueCopier shared = new SharedCopier();
+
+        public static ValueCopier For(Type type) => copiers.GetOrAdd(type, static t => Create(t));
+
+        public abstract object Copy(object value, CloneContext context);
+
+        private static ValueCopier Create(Type type)
+        {
+            if (typeof(Delegate).IsAssignableFrom(type))
+                return new CallbackCopier();
+            if (typeof(EngineObject).IsAssignableFrom(type))
+                return new TreeObjectCopier();
+            if (type.IsValueType)
+                return KindOf(type) == ValueKind.Verbatim ? shared : new BoxCopier(EmitBoxFixer(type));
+            if (type.IsSZArray)
+                return Generic(typeof(ArrayCopier<>), type.GetElementType()!);
+            if (type.IsArray)
+                return new MultiArrayCopier();
+            if (type.IsGenericType)
+            {
+                var definition = type.GetGenericTypeDefinition();
+                if (definition == typeof(List<>))
+                    return Generic(typeof(ListCopier<>), type.GetGenericArguments());
+                if (definition == typeof(Dictionary<,>))
+                    return Generic(typeof(DictionaryCopier<,>), type.GetGenericArguments());
+                if (definition == typeof(HashSet<>))
+                    return Generic(typeof(HashSetCopier<>), type.GetGenericArguments());
+            }
+            return IsDataType(type) ? new DataObjectCopier(EmitDataFixer(type)) : shared;
+        }
+
+        private static ValueCopier Generic(Type definition, params Type[] arguments) =>
+            (ValueCopier)Activator.CreateInstance(definition.MakeGenericType(arguments))!;
+    }
+
+    private sealed class SharedCopier : ValueCopier
+    {
+        public override object Copy(object value, CloneContext context) => value;
+    }
+
+    private sealed class CallbackCopier : ValueCopier
+    {
+        public override object Copy(object value, CloneContext context) => Rebind((Delegate)value, context)!;
+    }
+
+    private sealed class TreeObjectCopier : ValueCopier
+    {
+        public override object Copy(object value, CloneContext context) => Remap((EngineObject)value, context)!;
+    }
+
+    /// <summary>A boxed struct with references: a new box, so the copy shares nothing it would remap.</summary>
+    private sealed class BoxCopier(Action<object, CloneContext> fix) : ValueCopier
+    {
+        public override object Copy(object value, CloneContext context)
+        {
+            var copy = memberwiseClone(value);
+            fix(copy, context);
+            return copy;
+        }
+    }
+
+    /// <summary>A <see cref="SerializableAttribute"/> class of the game or the engine: copied field by field.</summary>
+    private sealed class DataObjectCopier(Action<object, CloneContext>? fix) : ValueCopier
+    {
+        public override object Copy(object value, CloneContext context)
+        {
+            if (context.TryGetCopy(value, out var done))
+                return done;
+            var copy = memberwiseClone(value);
+            context.Add(value, copy);
+            fix?.Invoke(copy, context);
+            return copy;
+        }
+    }
+
+    private sealed class ArrayCopier<T> : ValueCopier
+    {
+        public override object Copy(object value, CloneContext context)
+        {
+            if (context.TryGetCopy(value, out var done))
+                return done;
+            var source = (T[])value;
+            var copy = (T[])source.Clone();
+            context.Add(value, copy);
+            if (Element<T>.Kind != ValueKind.Verbatim)
+            {
+                for (var i = 0; i < copy.Length; i++)
+                    copy[i] = Element<T>.Copy(source[i], context);
+            }
+            return copy;
+        }
+    }
+
+    /// <summary>Arrays of more than one dimension are copied, their elements shared.</summary>
+    private sealed class MultiArrayCopier : ValueCopier
+    {
+        public override object Copy(object value, CloneContext context)
+        {
+            if (context.TryGetCopy(value, out var done))
+                return done;
+            var copy = ((Array)value).Clone();
+            context.Add(value, copy);
+            return copy;
+        }
+    }
+
+    private sealed class ListCopier<T> : ValueCopier
+    {
+        public override object Copy(object value, CloneContext context)
+        {
+            if (context.TryGetCopy(value, out var done))
+                return done;
+            var source = (List<T>)value;
+            var copy = new List<T>(source.Count);
+            context.Add(value, copy);
+            if (Element<T>.Kind == ValueKind.Verbatim)
+            {
+                copy.AddRange(source);
+            }
+            else
+            {
+                foreach (var item in source)
+                    copy.Add(Element<T>.Copy(item, context));
+            }
+            return copy;
+        }
+    }
+
+    /// <summary>A dictionary keeps its comparer, so a case-insensitive table stays one.</summary>
+    private sealed class DictionaryCopier<TKey, TValue> : ValueCopier
+        where TKey : notnull
+    {
+        public override object Copy(object value, CloneContext context)
+        {
+            if (context.TryGetCopy(value, out var done))
+                return done;
+            var source = (Dictionary<TKey, TValue>)value;
+            var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
+            context.Add(value, copy);
+            foreach (var (key, item) in source)
+                copy.Add(Element<TKey>.Copy(key, context), Element<TValue>.Copy(item, context));
+            return copy;
+        }
+    }
+
+    private sealed class HashSetCopier<T> : ValueCopier
+    {
+        public override object Copy(object value, CloneContext context)
+        {
+            if (context.TryGetCopy(value, out var done))
+                return done;
+            var source = (HashSet<T>)value;
+            var copy = new HashSet<T>(source.Count, source.Comparer);
+            context.Add(value, copy);
+            foreach (var item in source)
+                copy.Add(Element<T>.Copy(item, context));
+            return copy;
+        }
+    }
+
+    /// <summary>Copies an element of a collection the way a field of the element type is copied.</summary>
+    private static class Element<T>
+    {
+        public static readonly ValueKind Kind = KindOf(typeof(T));
+        private static readonly StructFixer<T>? fix = Kind == ValueKind.Struct ? EmitStructFixer<T>() : null;
+
+        public static T Copy(T value, CloneContext context)
+        {
+            switch (Kind)
+            {
+                case ValueKind.TreeObject:
+                    return (T)(object)Remap((EngineObject?)(object?)value, context)!;
+                case ValueKind.Callback:
+                    return (T)(object)Rebind((Delegate?)(object?)value, context)!;
+                case ValueKind.ByValueType:
+                    return (T)CopyByType(value, context)!;
+                case ValueKind.Struct:
+                    fix!(ref value, context);
+                    return value;
+                default:
+                    return value;
+            }
+        }
+    }
+}
