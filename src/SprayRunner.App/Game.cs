@@ -99,7 +99,8 @@ internal static class Game
             }
             if (code != CommandLine.Ok)
                 return code;
-            return WriteReport(options, new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count), levels, error);
+            var totals = new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count, WorldDigest.Compute());
+            return WriteReport(options, totals, levels, error);
         }
         finally
         {

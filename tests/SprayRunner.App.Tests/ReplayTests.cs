@@ -57,7 +57,9 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void TheRunnersReplay_OnTheCommandLine_MatchesItsRecording_EndsEarlierWithFrames_AndLeavesTheDataFolderAlone()
     {
-        var (recorded, _, recording) = ReplayRoundTrip.Record(folder, new GameOptions { Headless = true, Frames = 300, Seed = 3 }, LoadRunner, TapToPlayThenSteer);
+        var run = new GameOptions { Headless = true, Frames = 300, Seed = 3 };
+        var (untouched, _, _) = ReplayRoundTrip.Record(folder, run, LoadRunner, pilot: null, record: false);
+        var (recorded, _, recording) = ReplayRoundTrip.Record(folder, run, LoadRunner, TapToPlayThenSteer);
         var data = Path.Combine(folder, "players-data");
         var replayed = Path.Combine(folder, "replayed.json");
         var shorter = Path.Combine(folder, "shorter.json");
@@ -66,8 +68,8 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(0, CommandLine.Run(["--headless", "--replay", recording, "--frames", "100", "--report", shorter], TextWriter.Null, TextWriter.Null));
 
         ReplayRoundTrip.AssertSameReports(recorded, ReplayRoundTrip.ReadReport(replayed));
-        // The tap reached the game: the run began and reported it.
-        Assert.True(recorded["totals"]!["events"]!.GetValue<int>() >= 2, recorded.ToJsonString());
+        // The tap and the drag reached the game: the bottle ran and steered, so the world ended elsewhere.
+        Assert.NotEqual(EndState(untouched), EndState(recorded));
         Assert.Equal(100, ReplayRoundTrip.ReadReport(shorter)["totals"]!["frames"]!.GetValue<int>());
         Assert.False(Directory.Exists(data), "the replay opened a data folder");
     }
@@ -178,6 +180,8 @@ public sealed class ReplayTests : IDisposable
         Assert.StartsWith("sprayrunner: cannot write the recording", Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
         Assert.False(File.Exists(report), "the run was played");
     }
+
+    private static string EndState(JsonNode report) => report["totals"]!["endState"]!.GetValue<string>();
 
     private (int code, string error, string report) ReplayOnTheCommandLine(string file)
     {
