@@ -20,7 +20,7 @@ public interface IHost : IDisposable
     /// <summary>
     /// The length and screen size the frames run from now on are given in place of the host's own (a replay sets the
     /// recorded ones before each frame); null, the default, lets the host use its own clock and screen: the window's
-    /// measured frame time and size, the headless host's <c>FrameTime</c> and start size.
+    /// measured frame time and size, the headless host's <c>FrameTime</c> (its screen keeps the last size it had).
     /// </summary>
     FrameOverride? FrameOverride { get; set; }
 
