@@ -92,15 +92,15 @@ internal static class Game
             var code = CommandLine.Ok;
             if (loadFirstScene())
                 code = RunFrames(host, options, player, recorder, levels, wall, ref frames, error);
-            if (recorder?.Finish(frames) is { } failed)
-            {
-                error.WriteLine($"sprayrunner: cannot write the recording {options.Record}: {failed}");
-                code = CommandLine.Failed;
-            }
+            var recordFailure = recorder?.Finish(frames);
+            if (recordFailure is not null)
+                error.WriteLine($"sprayrunner: cannot write the recording {options.Record}: {recordFailure}");
             if (code != CommandLine.Ok)
                 return code;
+            // The report still tells how a run went whose recording failed; the exit code says it failed.
             var totals = new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count, WorldDigest.Compute());
-            return WriteReport(options, totals, levels, error);
+            code = WriteReport(options, totals, levels, error);
+            return recordFailure is null ? code : CommandLine.Failed;
         }
         finally
         {
