@@ -39,6 +39,7 @@ public sealed class RaylibHost : IHost, IInputSource
     private int appliedTarget = int.MinValue;
     private int appliedVSync = int.MinValue;
     private readonly List<KeyboardKey> pressedKeys = new(16);
+    private (int, int) requestedOverrideSize;
     private int frame;
     private bool disposed;
 
@@ -73,6 +74,14 @@ public sealed class RaylibHost : IHost, IInputSource
 
     /// <summary>Every analytics event sent while this host runs (also written to the data folder when there is one).</summary>
     public MemorySink AnalyticsEvents { get; } = new();
+
+    /// <summary>The length and screen size the frames are given in place of raylib's measured frame time and the
+    /// window's size (a replay sets the recorded ones); null follows the window. Drawing, pacing and <see cref="Stats"/>
+    /// stay on the real clock.</summary>
+    public FrameOverride? FrameOverride { get; set; }
+
+    /// <inheritdoc/>
+    public float LastFrameSeconds { get; private set; }
 
     /// <summary>Timings of the frames drawn so far.</summary>
     public FrameStats Stats { get; } = new();
@@ -148,15 +157,17 @@ public sealed class RaylibHost : IHost, IInputSource
         ScreenCapture.CaptureScreenshot(path);
     }
 
-    /// <summary>Runs one frame: the engine's tick with raylib's last frame time, then the drawing, then the
-    /// screenshots asked for until then.</summary>
+    /// <summary>Runs one frame: the engine's tick with raylib's last frame time (or <see cref="FrameOverride"/>'s),
+    /// then the drawing, then the screenshots asked for until then.</summary>
     /// <exception cref="IOException">A screenshot could not be written (the others asked for are still taken).</exception>
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!IsOpen)
             throw new InvalidOperationException("Open the window before running frames.");
+        // The real frame time feeds the timings; the tick gets the run's chosen length when there is one.
         var frameSeconds = Raylib.GetFrameTime();
+        var tickSeconds = FrameOverride?.Seconds ?? frameSeconds;
         ApplyPacing();
         // raylib queues every key press, also one released again within the frame, which its key state misses.
         pressedKeys.Clear();
@@ -164,10 +175,11 @@ public sealed class RaylibHost : IHost, IInputSource
             pressedKeys.Add((KeyboardKey)k);
         if (pressedKeys.Contains(KeyboardKey.F3))
             debugView!.Visible = !debugView.Visible;
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowScreen();
 
         tickWatch.Restart();
-        Engine.Tick(frameSeconds);
+        LastFrameSeconds = tickSeconds;
+        Engine.Tick(tickSeconds);
         tickWatch.Stop();
 
         DriverTime.Take();
@@ -194,6 +206,22 @@ public sealed class RaylibHost : IHost, IInputSource
         Stats.Record(frameSeconds * 1000.0, tickWatch.Elapsed.TotalMilliseconds, drawWatch.Elapsed.TotalMilliseconds, driverMs);
         if (failed is not null)
             throw failed;
+    }
+
+    /// <summary>Gives the engine the window's size, or the run's chosen size, asking the window once to match it so
+    /// the picture fits what the game lays out.</summary>
+    private void FollowScreen()
+    {
+        if (FrameOverride is not { } chosen)
+        {
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return;
+        }
+        var size = (chosen.ScreenWidth, chosen.ScreenHeight);
+        if (size != requestedOverrideSize && size != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+            Raylib.SetWindowSize(size.ScreenWidth, size.ScreenHeight);
+        requestedOverrideSize = size;
+        Screen.SetSize(size.ScreenWidth, size.ScreenHeight);
     }
 
     private void Draw()

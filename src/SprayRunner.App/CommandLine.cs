@@ -51,7 +51,11 @@ internal static class CommandLine
     internal static string? Check(GameOptions o)
     {
         // The parser takes the next option as the value of one given without its value ("--report --headless").
-        foreach (var (option, value) in new[] { ("--scene", o.Scene), ("--data-dir", o.DataDir), ("--report", o.Report), ("--screenshot", o.Screenshot) })
+        foreach (var (option, value) in new[]
+                 {
+                     ("--scene", o.Scene), ("--data-dir", o.DataDir), ("--report", o.Report), ("--screenshot", o.Screenshot), ("--record", o.Record),
+                     ("--replay", o.Replay),
+                 })
         {
             if (value is not null && value.StartsWith("--", StringComparison.Ordinal))
                 return $"{option} needs a value before {value}.";
@@ -77,6 +81,15 @@ internal static class CommandLine
             return badReport;
         if (o.Screenshot is { } shot && OutputFiles.Problem("--screenshot", shot, Game.DataFolder(o), picture: true) is { } badShot)
             return badShot;
+        if (o.Record is { } record)
+        {
+            if (OutputFiles.Problem("--record", record, Game.DataFolder(o), picture: false) is { } badRecord)
+                return badRecord;
+            if (o.Report is { } sameReport && OutputFiles.SameFile(record, sameReport))
+                return "--record and --report name the same file: " + record;
+        }
+        if (o.Replay is "")
+            return "--replay needs a file name.";
         return null;
     }
 
@@ -98,10 +111,23 @@ internal static class CommandLine
         var screenshotFrame = new Option<int>("--screenshot-frame") { Description = "The frame to take the screenshot at.", DefaultValueFactory = _ => 60, CustomParser = WholeNumber };
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540, CustomParser = WholeNumber };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960, CustomParser = WholeNumber };
+        var record = new Option<string?>("--record")
+        {
+            Description = "Write the run's input (the player's or the autopilot's) to this file as JSON lines, with the game, seed, start level and version.",
+        };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play a --record file of this version back in place of the input, headless or in the window, with its game, seed, start level "
+                + "and screen size. A replay starts from fresh saved data in memory (yours is never read or changed), so it repeats a run exactly "
+                + "when that run also started with nothing saved but the level (record with a new --data-dir).",
+        };
+        // What a recording fixes cannot be chosen again beside it.
+        Option[] fixedByReplay = [record, autoplay, seed, level, scene, reset, width, height];
 
         var root = new RootCommand("Spray Runner: a casual 3D runner. Steer the fire-fighter bottle, spray the fires, reach the stairs.")
         {
             scene, level, dataDir, reset, headless, frames, seconds, seed, autoplay, levels, report, screenshot, screenshotFrame, width, height,
+            record, replay,
         };
         var generate = new Command("generate", "Rewrite the utility library's generated sources from their inputs (a development tool).");
         var repo = new Option<string>("--repo") { Description = "The repository root.", DefaultValueFactory = _ => "." };
@@ -128,7 +154,15 @@ internal static class CommandLine
             ScreenshotFrame = r.GetValue(screenshotFrame),
             Width = r.GetValue(width),
             Height = r.GetValue(height),
+            Record = r.GetValue(record),
+            Replay = r.GetValue(replay),
             };
+            var contradiction = options.Replay is null ? null : fixedByReplay.FirstOrDefault(o => r.GetResult(o) is { Implicit: false });
+            if (contradiction is not null)
+            {
+                error.WriteLine($"sprayrunner: --replay plays the recording's own input, game, seed, start level and screen size: leave out {contradiction.Name}. (see sprayrunner --help)");
+                return BadArguments;
+            }
             if (Check(options) is { } problem)
             {
                 error.WriteLine($"sprayrunner: {problem} (see sprayrunner --help)");

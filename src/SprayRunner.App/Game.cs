@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using OndraEngine;
 using OndraEngine.Hosting;
@@ -10,11 +11,26 @@ namespace SprayRunner.App;
 /// headless host, so every start option means the same on both.</summary>
 internal static class Game
 {
+    /// <summary>The stored key of the level a run starts at (<c>--level</c>, and a recording's start).</summary>
+    private const string levelKey = "level";
+
     /// <summary>Runs the game as <paramref name="options"/> say; returns the process exit code.</summary>
     public static int Play(GameOptions options, TextWriter output, TextWriter error)
     {
         if (!TryInternalScene(error, out var internalScene))
             return CommandLine.BadArguments;
+        if (internalScene is not null && (options.Record ?? options.Replay) is not null)
+        {
+            error.WriteLine($"sprayrunner: --record and --replay play a game, not the window host scene {internalScene}.");
+            return CommandLine.BadArguments;
+        }
+        InputRecording? replay = null;
+        if (options.Replay is { } file)
+        {
+            if (!TryLoadReplay(file, error, out replay))
+                return CommandLine.BadArguments;
+            options = replay.Apply(options);
+        }
         Func<IInputSource>? autopilot = null;
         if (options.Autoplay && internalScene is null)
         {
@@ -25,13 +41,14 @@ internal static class Game
                 return CommandLine.BadArguments;
             }
         }
-        var folder = DataFolder(options);
+        // A replay starts from a fresh store in memory: it never reads or changes the player's saved progress.
+        var folder = replay is null ? DataFolder(options) : null;
         var host = OpenHost(options, folder, error);
         if (host is null)
             return CommandLine.Failed;
         using (host)
         {
-            var code = Run(host, options, () => LoadFirstScene(options, internalScene, output), autopilot, error);
+            var code = Run(host, options, () => LoadFirstScene(options, internalScene, output), autopilot, error, replay);
             if (internalScene is not null && host is RaylibHost window && window.Stats.Frames > 0)
                 output.WriteLine(Timings(internalScene, window.Stats, options));
             // The store said so at the start and at the end; the exit code says it to a script.
@@ -42,27 +59,68 @@ internal static class Game
     /// <summary>
     /// The run on either host: the start options, the input, the first scene (<paramref name="loadFirstScene"/>, false
     /// when there is nothing to run), then frames until the game quits, the window closes or a limit
-    /// (<c>--frames</c>, <c>--seconds</c>, <c>--levels</c> with <c>--autoplay</c>) is reached, then the report. A
-    /// screenshot is taken of frame <c>--screenshot-frame</c>, or of the last frame when <c>--frames</c> ends the run
-    /// sooner. Each level the game reports as ended is stamped with the frames, times and events since the last.
+    /// (<c>--frames</c>, <c>--seconds</c>, <c>--levels</c> with <c>--autoplay</c>, the last frame of a
+    /// <paramref name="replay"/>) is reached, then the recording (<c>--record</c>) and the report. A screenshot is
+    /// taken of frame <c>--screenshot-frame</c>, or of the last frame when <c>--frames</c> ends the run sooner. Each
+    /// level the game reports as ended is stamped with the frames, times and events since the last.
     /// </summary>
-    internal static int Run(IHost host, GameOptions options, Func<bool> loadFirstScene, Func<IInputSource>? autopilot, TextWriter error)
+    internal static int Run(IHost host, GameOptions options, Func<bool> loadFirstScene, Func<IInputSource>? autopilot, TextWriter error,
+        InputRecording? replay = null)
     {
         ApplyStoredOptions(options);
-        Engine.InputSource = InputFor(host, autopilot);
-        var levels = new List<RunReport.Level>();
-        if (!loadFirstScene())
-            return WriteReport(options, new RunReport.Totals(0, 0, 0, host.AnalyticsEvents.Events.Count), levels, error);
+        var player = replay is null ? null : new InputReplay(replay);
+        var input = InputFor(host, autopilot, player);
+        InputRecorder? recorder = null;
+        if (options.Record is { } record)
+        {
+            try
+            {
+                recorder = InputRecorder.Create(record, input, StartOf(options));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"sprayrunner: cannot write the recording {record}: {e.Message}");
+                return CommandLine.Failed;
+            }
+        }
+        Engine.InputSource = (IInputSource?)recorder ?? input;
+        try
+        {
+            var levels = new List<RunReport.Level>();
+            var wall = new Stopwatch();
+            var frames = 0;
+            var code = CommandLine.Ok;
+            if (loadFirstScene())
+                code = RunFrames(host, options, player, recorder, levels, wall, ref frames, error);
+            var recordFailure = recorder?.Finish(frames);
+            if (recordFailure is not null)
+                error.WriteLine($"sprayrunner: cannot write the recording {options.Record}: {recordFailure}");
+            if (code != CommandLine.Ok)
+                return code;
+            // The report still tells how a run went whose recording failed; the exit code says it failed.
+            var totals = new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count, WorldDigest.Compute());
+            code = WriteReport(options, totals, levels, error);
+            return recordFailure is null ? code : CommandLine.Failed;
+        }
+        finally
+        {
+            // A run that ends in an exception keeps the lines written so far: they replay up to the failure.
+            recorder?.Dispose();
+        }
+    }
 
-        var wall = Stopwatch.StartNew();
-        var frames = 0;
+    private static int RunFrames(IHost host, GameOptions options, InputReplay? player, InputRecorder? recorder, List<RunReport.Level> levels,
+        Stopwatch wall, ref int frames, TextWriter error)
+    {
+        wall.Start();
         var shotFrame = Math.Max(1, options.ScreenshotFrame);
         var levelStart = new RunReport.Totals(0, 0, 0, host.AnalyticsEvents.Events.Count);
-        while (!host.ShouldClose && WithinLimits(options, frames, levels.Count))
+        while (!host.ShouldClose && WithinLimits(options, frames, levels.Count) && (player is null || frames < player.LastFrame))
         {
             var number = frames + 1;
             if (options.Screenshot is { } shot && (number == shotFrame || (number < shotFrame && options.Frames == number)))
                 host.RequestScreenshot(shot);
+            player?.BeginFrame(number, host);
             try
             {
                 host.RunFrame();
@@ -73,6 +131,7 @@ internal static class Game
                 return CommandLine.Failed;
             }
             frames++;
+            recorder?.EndFrame(frames, host.LastFrameSeconds);
             var ended = GameScenes.EndedLevels;
             while (levels.Count < ended.Count)
             {
@@ -82,15 +141,38 @@ internal static class Game
                 levelStart = now;
             }
         }
-        return WriteReport(options, new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count), levels, error);
+        return CommandLine.Ok;
     }
 
     /// <summary>
-    /// The run's input, chosen in this one place for both hosts: the host's own, or a source put in front of it
-    /// (the game's autopilot). A recorder belongs here too, passing the chosen source on while writing it down, and
-    /// a replay, in place of it.
+    /// The run's input, chosen in this one place for both hosts: a replay's recorded input in place of the host's,
+    /// or a source put in front of the host's (the game's autopilot), or the host's own. A recorder
+    /// (<see cref="Run"/>) stands in front of whichever it is, passing it on while writing it down.
     /// </summary>
-    private static IInputSource InputFor(IHost host, Func<IInputSource>? autopilot) => autopilot?.Invoke() ?? host.Input;
+    private static IInputSource InputFor(IHost host, Func<IInputSource>? autopilot, InputReplay? replay) =>
+        replay ?? autopilot?.Invoke() ?? host.Input;
+
+    /// <summary>The header of a recording of this run: the game, seed and stored start level as the run begins with
+    /// them, and the screen as the host opened it.</summary>
+    private static InputRecording.Start StartOf(GameOptions options) =>
+        new(GameIdentity.Version, options.Scene, options.Seed, StoredSettings.HasKey(levelKey) ? StoredSettings.GetInt(levelKey) : null,
+            Screen.width, Screen.height);
+
+    /// <summary>Reads and checks the whole <c>--replay</c> file; one line and false when it cannot be replayed.</summary>
+    private static bool TryLoadReplay(string file, TextWriter error, [NotNullWhen(true)] out InputRecording? replay)
+    {
+        try
+        {
+            replay = InputRecording.Load(file);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"sprayrunner: cannot replay {file}: {e.Message}");
+            replay = null;
+            return false;
+        }
+    }
 
     /// <summary>
     /// The window host's own scenes (<see cref="HostScenes.WindowSmoke"/>, <see cref="HostScenes.DrawBench"/>) run
@@ -107,9 +189,9 @@ internal static class Game
         return false;
     }
 
-    /// <summary>Creates the host on the data folder: a window (opened) or none. A folder another instance holds, one
-    /// that cannot be used, or a window that cannot open is one line and null.</summary>
-    private static IHost? OpenHost(GameOptions options, string folder, TextWriter error)
+    /// <summary>Creates the host on the data folder (null: a store in memory): a window (opened) or none. A folder
+    /// another instance holds, one that cannot be used, or a window that cannot open is one line and null.</summary>
+    private static IHost? OpenHost(GameOptions options, string? folder, TextWriter error)
     {
         try
         {
@@ -144,7 +226,7 @@ internal static class Game
         if (options.Reset)
             StoredSettings.DeleteAll();
         if (options.Level is { } level)
-            StoredSettings.SetInt("level", level);
+            StoredSettings.SetInt(levelKey, level);
         StoredSettings.Save();
     }
 

@@ -14,6 +14,8 @@ internal sealed record GameOptions
     public bool Autoplay { get; init; }
     public int Levels { get; init; } = 1;
     public string? Report { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
     public string? Screenshot { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
     public int Width { get; init; } = 540;

@@ -3,12 +3,25 @@ using OndraEngine.RaylibHost;
 
 namespace SprayRunner.App;
 
-/// <summary>The checks on the files a run writes at its end (<c>--report</c>, <c>--screenshot</c>), made before it starts.</summary>
+/// <summary>The checks on the files a run writes (<c>--report</c>, <c>--screenshot</c>, <c>--record</c>), made before it starts.</summary>
 internal static class OutputFiles
 {
     // Names that differ only in case are one file where the file system ignores case.
     private static readonly StringComparison pathComparison =
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+
+    /// <summary>True when <paramref name="a"/> and <paramref name="b"/> name the same file (as far as the paths tell).</summary>
+    public static bool SameFile(string a, string b)
+    {
+        try
+        {
+            return string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), pathComparison);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>What is wrong with writing <paramref name="option"/>'s file <paramref name="path"/>, or null.</summary>
     /// <param name="option">The option's name, for the message.</param>

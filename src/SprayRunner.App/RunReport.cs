@@ -10,8 +10,8 @@ internal static class RunReport
     /// <summary>One ended level: the game's own account and the frames, times and analytics events it took.</summary>
     internal sealed record Level(LevelReport Game, int Events, double SimulatedSeconds, double WallSeconds, int Frames);
 
-    /// <summary>The run as a whole.</summary>
-    internal sealed record Totals(int Frames, double SimulatedSeconds, double WallSeconds, int Events);
+    /// <summary>The run as a whole; <paramref name="EndState"/> is the <see cref="WorldDigest"/> at its end.</summary>
+    internal sealed record Totals(int Frames, double SimulatedSeconds, double WallSeconds, int Events, string? EndState = null);
 
     public static void Write(string path, int seed, Totals totals, IReadOnlyList<Level> levels)
     {
@@ -47,6 +47,8 @@ internal static class RunReport
         json.WriteNumber("simulatedSeconds", Math.Round(totals.SimulatedSeconds, 3));
         json.WriteNumber("wallSeconds", Math.Round(totals.WallSeconds, 3));
         json.WriteNumber("events", totals.Events);
+        if (totals.EndState is { } endState)
+            json.WriteString("endState", endState);
         json.WriteEndObject();
         json.WriteEndObject();
     }

@@ -55,6 +55,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot", "shot.txt")]
     [InlineData("--screenshot", "shot")]
     [InlineData("--headless", "--report", "new-folder/")]
+    [InlineData("--record", "--headless")]
+    [InlineData("--headless", "--record", ".")]
+    [InlineData("--headless", "--record", "run.json", "--report", "./run.json")]
+    [InlineData("--replay", "")]
+    [InlineData("--replay", "--headless")]
     public void BadArguments_GiveOneLineAndExitCode2(params string[] args)
     {
         var (code, output, error, played) = Run(args);
@@ -192,7 +197,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, output, _, played) = Run("--help");
         Assert.Equal(0, code);
         Assert.Null(played);
-        foreach (var option in new[] { "--scene", "--headless", "--autoplay", "--report", "--screenshot", "--data-dir" })
+        foreach (var option in new[] { "--scene", "--headless", "--autoplay", "--report", "--screenshot", "--data-dir", "--record", "--replay" })
             Assert.Contains(option, output, StringComparison.Ordinal);
     }
 

@@ -6,7 +6,8 @@ namespace OndraEngine;
 /// at the bottom left, y up.</summary>
 public sealed class InputState
 {
-    internal const int ButtonCount = 3;
+    /// <summary>How many pointer buttons there are (0 primary, 1 secondary, 2 middle).</summary>
+    public const int ButtonCount = 3;
     internal readonly bool[] held = new bool[ButtonCount];
     internal readonly bool[] pressed = new bool[ButtonCount];
     internal readonly bool[] released = new bool[ButtonCount];
@@ -40,6 +41,21 @@ public sealed class InputState
 
     /// <inheritdoc cref="Type(char)"/>
     public void Type(string text) => typed.Append(text);
+
+    /// <summary>True when pointer button <paramref name="button"/> is reported held.</summary>
+    public bool IsButtonHeld(int button) => held[button];
+
+    /// <summary>True when a press of pointer button <paramref name="button"/> was reported this frame.</summary>
+    public bool WasPressed(int button) => pressed[button];
+
+    /// <summary>True when a release of pointer button <paramref name="button"/> was reported this frame.</summary>
+    public bool WasReleased(int button) => released[button];
+
+    /// <summary>True when <paramref name="key"/> is reported held.</summary>
+    public bool IsKeyHeld(KeyCode key) => (uint)key < (uint)keys.Length && keys[(int)key];
+
+    /// <summary>The text typed this frame so far, empty when none (a recorder reads what a source reported).</summary>
+    public string typedText => typed.Length == 0 ? "" : typed.ToString();
 
     /// <summary>Clears the per-frame reports (typed text, presses and releases); held state stays.</summary>
     internal void ClearFrameEvents()

@@ -3,9 +3,10 @@ using OndraEngine.Hosting;
 namespace OndraEngine;
 
 /// <summary>
-/// Runs the engine without a window: every frame lasts <see cref="FrameTime"/>, input is scripted, and the
-/// global generator is seeded, so a run repeats exactly. Creating a host starts the engine afresh
-/// (<see cref="EngineHost.Start"/>); tests make one per test. Stored settings live in memory unless a data folder is given.
+/// Runs the engine without a window: every frame lasts <see cref="FrameTime"/> (unless the run chooses its frames
+/// through <see cref="FrameOverride"/>), input is scripted, and the global generator is seeded, so a run repeats
+/// exactly. Creating a host starts the engine afresh (<see cref="EngineHost.Start"/>); tests make one per test.
+/// Stored settings live in memory unless a data folder is given.
 /// </summary>
 public sealed class HeadlessHost : IHost, IInputSource
 {
@@ -43,6 +44,12 @@ public sealed class HeadlessHost : IHost, IInputSource
     /// <summary>Seconds each frame lasts.</summary>
     public float FrameTime { get; set; }
 
+    /// <inheritdoc/>
+    public FrameOverride? FrameOverride { get; set; }
+
+    /// <inheritdoc/>
+    public float LastFrameSeconds { get; private set; }
+
     /// <summary>Every analytics event sent while this host runs (also written to the data folder when there is one).</summary>
     public MemorySink AnalyticsEvents { get; } = new();
 
@@ -72,7 +79,14 @@ public sealed class HeadlessHost : IHost, IInputSource
         ObjectDisposedException.ThrowIf(disposed, this);
         for (var i = 0; i < frames; i++)
         {
-            Engine.Tick(FrameTime);
+            var seconds = FrameTime;
+            if (FrameOverride is { } chosen)
+            {
+                seconds = chosen.Seconds;
+                Screen.SetSize(chosen.ScreenWidth, chosen.ScreenHeight);
+            }
+            LastFrameSeconds = seconds;
+            Engine.Tick(seconds);
             // Nothing is drawn, so there is nothing to capture; debug lines end as they would after drawing.
             while (ScreenCapture.TryTakeRequest(out _))
             {

@@ -17,6 +17,17 @@ public interface IHost : IDisposable
     /// <summary>Every analytics event sent while this host runs.</summary>
     MemorySink AnalyticsEvents { get; }
 
+    /// <summary>
+    /// The length and screen size the frames run from now on are given in place of the host's own (a replay sets the
+    /// recorded ones before each frame); null, the default, lets the host use its own clock and screen: the window's
+    /// measured frame time and size, the headless host's <c>FrameTime</c> (its screen keeps the last size it had).
+    /// </summary>
+    FrameOverride? FrameOverride { get; set; }
+
+    /// <summary>The length in seconds the last frame's tick was given, whichever clock chose it (0 before the first
+    /// frame): what a recorder writes down.</summary>
+    float LastFrameSeconds { get; }
+
     /// <summary>Runs one frame: the engine's tick, then whatever the host shows of it.</summary>
     /// <exception cref="IOException">A screenshot asked for could not be written.</exception>
     void RunFrame();

@@ -1,4 +1,5 @@
 using OndraEngine;
+using OndraEngine.Hosting;
 
 namespace OndraEngine.Tests.Core;
 
@@ -29,6 +30,22 @@ public sealed class TimeTests : IDisposable
         Assert.Equal(0.02f, c.deltaSeen);
         Assert.Equal(1f, Time.time, 3);
         Assert.Equal(60, Time.frameCount);
+    }
+
+    [Fact]
+    public void AFrameOverride_GivesTheTickItsLengthAndScreen_UntilTheHostsOwnClockTakesOver()
+    {
+        IHost run = host;
+        run.FrameOverride = new FrameOverride(0.05f, 300, 400);
+        host.AdvanceFrames(2);
+        Assert.Equal((0.1f, 300, 400, 0.05f), (Time.unscaledTime, Screen.width, Screen.height, run.LastFrameSeconds));
+
+        run.FrameOverride = null;
+        host.AdvanceFrames(1);
+        Assert.Equal(0.1f + (1f / 60f), Time.unscaledTime, 5);
+        Assert.Equal(1f / 60f, run.LastFrameSeconds);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new FrameOverride(float.NaN, 300, 400));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new FrameOverride(0.1f, 0, 400));
     }
 
     [Fact]

@@ -94,6 +94,23 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.StartsWith("sprayrunner: ", line, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ARunRecordedHeadless_ReplayedInTheWindow_ReachesTheSameReport()
+    {
+        if (!HasDisplay())
+            return;
+        var (recorded, _, recording) = ReplayRoundTrip.Record(folder, new GameOptions { Headless = true, Frames = 240, Seed = 3 },
+            ReplayTests.LoadRunner, ReplayTests.TapToPlayThenSteer);
+        var report = Path.Combine(folder, "window-replay.json");
+
+        var (code, stdout, stderr) = RunWindow(null, "--replay", recording, "--report", report);
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        // The world ends exactly where it did when recorded: the tap to play and the steering reached the game in
+        // the window too (an untouched start screen ends elsewhere: see the headless replay tests).
+        ReplayRoundTrip.AssertSameReports(recorded, ReplayRoundTrip.ReadReport(report));
+    }
+
     /// <summary>Where the smoke scene's title and button are in a 540 × 960 window, laid out headless.</summary>
     private static (Rect title, Rect button) ExpectedLayout()
     {
@@ -105,7 +122,8 @@ public sealed class WindowSmokeTests : IDisposable
         return (ScreenRect(HostScenes.SmokeTitle), ScreenRect(HostScenes.SmokeButton));
     }
 
-    private (int code, string stdout, string stderr) RunWindow(string scene, params string[] args)
+    /// <summary>Runs the executable in a window on <paramref name="scene"/>, a window host scene, or on the game when null.</summary>
+    private (int code, string stdout, string stderr) RunWindow(string? scene, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -118,7 +136,10 @@ public sealed class WindowSmokeTests : IDisposable
         start.ArgumentList.Add(Path.Combine(folder, "data"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        start.Environment[GameIdentity.HostSceneVariable] = scene;
+        if (scene is null)
+            start.Environment.Remove(GameIdentity.HostSceneVariable);
+        else
+            start.Environment[GameIdentity.HostSceneVariable] = scene;
         using var child = Process.Start(start)!;
         var stderrTask = child.StandardError.ReadToEndAsync();
         var stdout = child.StandardOutput.ReadToEnd();
