@@ -33,15 +33,23 @@ public sealed class FoodRowTests : LevelTest
     }
 
     [Theory]
-    [InlineData(5.1f, 10)]
-    [InlineData(-5f, 9)]
-    public void AFoodRow_AlreadyAtTheLanesEdge_OrShortOfTemplates_LaysNothing(float startX, int templateCount)
+    [InlineData(5.1f, 10, false, 0)]
+    [InlineData(-5f, 9, false, 0)]
+    [InlineData(-5f, 10, true, 1)]
+    public void AFoodRow_AtTheLanesEdge_ShortOfTemplates_OrWithPiecesThatMarkNoEnd_StopsLaying(float startX, int templateCount, bool noEnds, int laid)
     {
         MeatSpawner? row = null;
-        LoadLevel(() => row = RunnerHazards.FoodRow(startX, 20f, RunnerHazards.FoodTemplates().Take(templateCount).ToList()));
+        var templates = RunnerHazards.FoodTemplates().Take(templateCount).ToList();
+        if (noEnds)
+        {
+            // Food without its far end: the row cannot know where the next piece goes.
+            foreach (var t in templates)
+                EngineObject.DestroyImmediate(t.transform.GetChild(0).GetChild(1).holon);
+        }
+        LoadLevel(() => row = RunnerHazards.FoodRow(startX, 20f, templates));
         Host.AdvanceFrames(10);
 
-        // Only its point stays under it.
-        Assert.Equal(1, row!.transform.childCount);
+        // Besides its point.
+        Assert.Equal(laid, row!.transform.childCount - 1);
     }
 }
