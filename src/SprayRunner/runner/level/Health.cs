@@ -1,9 +1,13 @@
 namespace MyPackage.Main;
 
-/// <summary>The character's health; running out ends the run.</summary>
+/// <summary>The character's health: full at the start step; a value set below 1 raises <see cref="HealthBelowOne"/>,
+/// on which the character dies.</summary>
 public class Health : Behaviour
 {
     private float healthPoint = 100f;
+
+    /// <summary>The scene's health bar, found at the start step.</summary>
+    public HealthBar? healthBar;
 
     /// <summary>Full health.</summary>
     public float maxHealth = 100f;
@@ -21,5 +25,12 @@ public class Health : Behaviour
             if (value < 1f)
                 HealthBelowOne?.Invoke(this, EventArgs.Empty);
         }
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        healthBar = Scene.FindObjectOfType<HealthBar>();
+        healthPoint = 100f;
     }
 }

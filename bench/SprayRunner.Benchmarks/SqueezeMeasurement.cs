@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using MyPackage.Main;
+using OndraEngine;
+
+namespace SprayRunner.Benchmarks;
+
+/// <summary>
+/// Measures the runner's frame while a press closes on the character: the runner's first scene with a clamping press
+/// whose two hot dog jaws squeeze the bottle standing between them, over and over, with the spray squirting. Reports
+/// the engine's CPU time per frame (median and 99th percentile) and the managed bytes allocated per frame, for all
+/// frames and for the frames in which the bottle is squeezed.
+/// </summary>
+/// <remarks>Run: <c>dotnet run -c Release --project bench/SprayRunner.Benchmarks -- squeeze [frames]</c>.</remarks>
+internal static class SqueezeMeasurement
+{
+    /// <summary>Keeps the bottle standing between the jaws: it stops after each squeeze and, once let go, goes back
+    /// where it stood; the ammunition never runs out.</summary>
+    private sealed class StandInThePress : Behaviour
+    {
+        public PlayerMovement? movement;
+        public FireFighter? fighter;
+        public Shooter? shooter;
+
+        protected override void Update()
+        {
+            movement!.Speed = 0f;
+            if (fighter!.touchedSquuezerCount == 0 && movement.rb is { } body)
+                body.position = new Vector3(0f, 1f, 0.3f);
+            if (shooter!.RemainingBullet < 1000f)
+                shooter.RemainingBullet = 5000f;
+        }
+    }
+
+    public static void Run(int frames)
+    {
+        using var host = new HeadlessHost();
+        GameScenes.Register(GameScenes.Runner);
+        SceneManager.LoadSceneNow(0);
+        var press = RunnerHazards.ClamperPress(new Vector3(0f, 0f, 0.3f), RunnerHazards.Config(30), RunnerHazards.Config(30));
+        host.AdvanceFrames(1);
+        var stand = new Holon("Stand").AddComponent<StandInThePress>();
+        stand.movement = Scene.FindObjectOfType<PlayerMovement>();
+        stand.fighter = Scene.FindObjectOfType<FireFighter>();
+        stand.shooter = Scene.FindObjectOfType<Shooter>();
+        GameManager.Instance.PlayGame();
+        // Warm up: several press cycles, the spray filled, the code compiled.
+        host.AdvanceFrames(600);
+
+        var all = new double[frames];
+        var squeezed = new List<double>(frames);
+        var squeezes = 0;
+        var wasSqueezed = false;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Engine.Tick(1f / 60f);
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            all[i] = ms;
+            var now = stand.fighter!.touchedSquuezerCount > 1;
+            if (now)
+                squeezed.Add(ms);
+            if (now && !wasSqueezed)
+                squeezes++;
+            wasSqueezed = now;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Press closing on the bottle, {frames} frames at 1/60 s: {squeezes} squeezes, {squeezed.Count} squeezed frames, press top speed {press.maxSpeed}."));
+        Report("all frames", all);
+        Report("squeezed frames", [.. squeezed]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"managed allocation: {bytes} bytes over {frames} frames ({(double)bytes / frames:F1} bytes per frame), {GC.CollectionCount(0) - collections} gen-0 collections"));
+    }
+
+    private static void Report(string what, double[] ms)
+    {
+        if (ms.Length == 0)
+        {
+            Console.WriteLine($"{what}: none");
+            return;
+        }
+        Array.Sort(ms);
+        var median = ms[ms.Length / 2];
+        var p99 = ms[Math.Min(ms.Length - 1, (int)Math.Ceiling(ms.Length * 0.99) - 1)];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: median {median:F3} ms, 99th percentile {p99:F3} ms, max {ms[^1]:F3} ms per frame"));
+    }
+}
