@@ -14,6 +14,8 @@ public class Singleton<T> : MB where T : MB, new()
     static Singleton()
     {
         lockObj = new Lock();
+        // Each instance type keeps its own cache: a new run must not hold on to the last run's object.
+        Engine.OnReset(static () => _Instance = null);
     }
 
     /// <summary>
