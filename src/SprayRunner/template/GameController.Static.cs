@@ -52,7 +52,7 @@ public partial class GameController : Singleton<GameController>
             [Data.LevelIdx] = -1,
             [Data.PlayerColor] = (Color)new Color32(244, 67, 54, 255),
             [Data.DragScheme] = 2,
-            [Data.Arena] = new Vector3Int(9, 20, 120),
+            [Data.Arena] = new Vector3Int(9, 12, 120),
         };
         // A new run (a new host, the next test) starts from the defaults, not from the last round.
         Engine.OnReset(ResetStatics);

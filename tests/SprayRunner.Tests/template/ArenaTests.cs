@@ -21,7 +21,7 @@ public sealed class ArenaTests : GameTest
     [Fact]
     public void AWholeTimedRound_PlaysFromTheMenuToTheResult_AndReplayStartsTheNextOne()
     {
-        // At level 30 the target (640 cubes) is out of reach, so the countdown ends the round.
+        // At level 30 the target (660 cubes) is out of reach, so the countdown ends the round.
         Play(level: 30);
         Host.AdvanceUntil(() => pilot.Rounds.Count == 1, maxFrames: 60 * 130);
         var round = pilot.Rounds[0];
@@ -63,5 +63,70 @@ public sealed class ArenaTests : GameTest
         Host.AdvanceUntil(() => GameController.State == GameState.Starting && Time.timeSinceLevelLoad > 0.1f, maxFrames: 600);
         Assert.Equal(2, GameController.Level);
         Assert.Equal(round.Score, GameController.Score);
+    }
+
+    private Player PlayingByHand()
+    {
+        Play(level: 30);
+        Host.AdvanceUntil(() => GameController.State == GameState.Playing, maxFrames: 300);
+        // From here the test's own pointer and keys.
+        Engine.InputSource = Host;
+        Host.AdvanceFrames(1);
+        return A.Player!;
+    }
+
+    private void Press(KeyCode key)
+    {
+        Host.KeyDown(key);
+        Host.AdvanceFrames(1);
+        Host.KeyUp(key);
+        Host.AdvanceFrames(2);
+    }
+
+    [Fact]
+    public void TheArrowKeysWalkThePlayer_AndEscPausesAndResumes()
+    {
+        var player = PlayingByHand();
+        var start = player.transform.position;
+        Host.KeyDown(KeyCode.RightArrow);
+        Host.KeyDown(KeyCode.W);
+        Host.AdvanceSeconds(0.5f);
+        Host.KeyUp(KeyCode.RightArrow);
+        Host.KeyUp(KeyCode.W);
+        var moved = player.transform.position - start;
+        MathAssert.Near(moved.x, moved.z, 0.2f);
+        Assert.InRange(new Vector2(moved.x, moved.z).magnitude, 3.5f, 4.3f);
+
+        Press(KeyCode.Escape);
+        Assert.Equal((GameState.Pause, 0f), (GameController.State, Time.timeScale));
+        Assert.True(Shown<CanvasController>().pause!.activeSelf);
+        Press(KeyCode.Escape);
+        Assert.Equal((GameState.Playing, 1f), (GameController.State, Time.timeScale));
+
+        // Esc closes the settings opened from the pause, back to the pause.
+        Press(KeyCode.Escape);
+        A.GS.Settings();
+        Press(KeyCode.Escape);
+        Assert.Equal(GameState.Pause, GameController.State);
+        Assert.False(A.GS.panelSettings!.activeSelf);
+    }
+
+    [Fact]
+    public void AColourAndADragSchemeSaved_ReachThePlayerAtOnce()
+    {
+        var player = PlayingByHand();
+        var settings = A.GS;
+        settings.Show();
+        var rows = settings.datas.ToDictionary(r => r.key, r => r.go!);
+        rows[Data.PlayerColor].GetComponent<ColorPicker>()!.Color = Color.green;
+        rows[Data.DragScheme].GetComponent<Dropdown>()!.value = 0;
+        settings.Save();
+        settings.Done();
+        Host.AdvanceFrames(2);
+        MathAssert.Near(Color.green, player.data.col, 1e-4f);
+        MathAssert.Near(Color.green, player.hwp!.info.color, 1e-4f);
+        Assert.Equal(0, ArenaControls.Active(player.holon));
+        MathAssert.Near(Color.green, Data.PlayerColor.Get<Color>(), 1e-3f);
+        Assert.Equal(0, Data.DragScheme.Get<int>());
     }
 }

@@ -11,6 +11,7 @@ public sealed class ArenaAutopilot : IInputSource
     public const float ReadingTime = 0.6f;
 
     private readonly float pauseAfter;
+    private readonly bool replay;
     private readonly List<RoundSummary> rounds = [];
     private Vector2 pointer;
     private bool held;
@@ -18,11 +19,17 @@ public sealed class ArenaAutopilot : IInputSource
     private bool paused;
     private float waited;
     private int releaseFrames;
+    private int heldFrames;
     private RoundSummary? recorded;
     private ArenaCube? chased;
 
     /// <param name="pauseAfter">Seconds into a round at which to tap the pause button (and stay paused); negative never.</param>
-    public ArenaAutopilot(float pauseAfter = -1f) => this.pauseAfter = pauseAfter;
+    /// <param name="replay">Tap Replay on a result panel (otherwise the panel stays up).</param>
+    public ArenaAutopilot(float pauseAfter = -1f, bool replay = true)
+    {
+        this.pauseAfter = pauseAfter;
+        this.replay = replay;
+    }
 
     /// <summary>The summary of every round that ended while it played, in order.</summary>
     public IReadOnlyList<RoundSummary> Rounds => rounds;
@@ -63,7 +70,7 @@ public sealed class ArenaAutopilot : IInputSource
                 waited = 0f;
                 Play();
                 break;
-            case GameState.GameOver:
+            case GameState.GameOver when replay:
                 TapAfterReading("ReplayButton", dt);
                 break;
             default:
@@ -112,8 +119,13 @@ public sealed class ArenaAutopilot : IInputSource
         }
         if (pauseAfter >= 0f && !paused && round.playedSeconds >= pauseAfter)
         {
+            // Lift the finger first: a tap needs a fresh press.
+            if (held)
+            {
+                held = false;
+                return;
+            }
             paused = true;
-            held = false;
             TapNow("PauseButton");
             return;
         }
@@ -189,25 +201,39 @@ public sealed class ArenaAutopilot : IInputSource
         pointer = new Vector2(stick.mp.x, stick.mp.y) + push;
     }
 
-    /// <summary>The steering scheme: drag from the press the way to the cube and a little past it (the scheme slows down
-    /// as it nears its target), as far as the screen allows; press again once the cube is reached or another is nearer.</summary>
+    /// <summary>The steering scheme: drag from the press the way to the cube and past it (the scheme slows down as it
+    /// nears its target), as far as the screen allows; press again from the new place when another cube is nearer or
+    /// the dragged target is almost reached.</summary>
     private void Steer(PlayerCollectCubesController steer, ArenaCube target, Vector2 to)
     {
         if (!held)
         {
             pointer = Anchor;
             held = true;
+            heldFrames = 0;
             return;
         }
-        if (target != chased)
+        // The scheme's target is the press point until the drag has moved: judge it only after that.
+        if (target != chased || (++heldFrames > 2 && steer.dis < 1f && to.magnitude > 1f))
         {
             releaseFrames = 1;
             return;
         }
         var d = to.magnitude;
-        var aim = steer.tf.position + (d < 1e-4f ? Vector3.zero : new Vector3(to.x, 0f, to.y) / d * (d + (steer.disTh * 0.5f)));
+        var aim = steer.tf.position + (d < 1e-4f ? Vector3.zero : new Vector3(to.x, 0f, to.y) / d * (d + steer.disTh));
         var fromStart = aim - steer.staPos;
-        pointer = OnScreen(new Vector2(steer.mp.x, steer.mp.y) + (new Vector2(fromStart.x, fromStart.z) / steer.posScl));
+        pointer = Within(new Vector2(steer.mp.x, steer.mp.y), new Vector2(fromStart.x, fromStart.z) / steer.posScl);
+    }
+
+    /// <summary>The point <paramref name="from"/> + <paramref name="offset"/>, brought in along the offset to stay on screen.</summary>
+    private static Vector2 Within(Vector2 from, Vector2 offset)
+    {
+        var k = 1f;
+        if (offset.x != 0f)
+            k = Math.Min(k, Math.Max(0f, ((offset.x > 0f ? Screen.width - 10f : 10f) - from.x) / offset.x));
+        if (offset.y != 0f)
+            k = Math.Min(k, Math.Max(0f, ((offset.y > 0f ? Screen.height - 10f : 10f) - from.y) / offset.y));
+        return from + (offset * k);
     }
 
     /// <summary>The direct drag: move the finger the way to the cube at a walking pace; lift it and start again before

@@ -109,7 +109,7 @@ public static class ArenaCanvas
             var image = r.holon.AddComponent<Image>();
             image.cornerRadius = (row.y - 6f) * 0.5f;
             ArenaUI.Label("Name", r.transform, "", isHud ? 32 : 40, Color.white, new Vector2(0f, 0.5f), new Vector2((row.x * 0.34f) + 24f, 0f), new Vector2(row.x * 0.68f, row.y), TextAnchor.MiddleLeft);
-            ArenaUI.Label("Score", r.transform, "", isHud ? 32 : 40, isHud ? Color.white : ArenaLook.Ink, new Vector2(1f, 0.5f), new Vector2(-(row.x * 0.14f) - 20f, 0f), new Vector2(row.x * 0.28f, row.y), TextAnchor.MiddleRight);
+            ArenaUI.Label("Score", r.transform, "", isHud ? 32 : 40, ArenaLook.Ink, new Vector2(1f, 0.5f), new Vector2(-(row.x * 0.14f) - 20f, 0f), new Vector2(row.x * 0.28f, row.y), TextAnchor.MiddleRight);
         }
         // Rows are read when the board wakes, so its paths are set before anything in the scene wakes.
         var board = root.holon.AddComponent<LeaderBoard>();

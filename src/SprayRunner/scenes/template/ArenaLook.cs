@@ -6,7 +6,7 @@ public static class ArenaLook
     public static readonly Color Sky = new Color32(150, 214, 255, 255);
     public static readonly Color Grass = new Color32(142, 212, 120, 255);
     public static readonly Color Road = new Color32(236, 222, 196, 255);
-    public static readonly Color Floor = new Color32(92, 158, 214, 255);
+    public static readonly Color Floor = new Color32(126, 182, 232, 255);
     public static readonly Color FloorRing = new Color32(255, 255, 255, 255);
     public static readonly Color Cube = new Color32(255, 200, 40, 255);
     public static readonly Color Ink = new Color32(38, 50, 72, 255);

@@ -9,7 +9,8 @@ namespace MyPackage.Template;
 public class ArenaRound : MB
 {
     /// <summary>The environment variable that takes the window straight to one screen for a screenshot: "menu",
-    /// "round", "pause", "settings" or "result" (the last three rounds play themselves).</summary>
+    /// "round", "pause", "settings" or "result" ("round", "pause" and "result" play themselves; "result" is a 14 s round
+    /// whose result panel stays up).</summary>
     public const string ScreenVariable = "SPRAYRUNNER_ARENA_SCREEN";
 
     private static ArenaRound? current;
@@ -21,7 +22,7 @@ public class ArenaRound : MB
     public int stages = 5;
 
     /// <summary>Number of cubes on the floor.</summary>
-    public int cubeCount = 20;
+    public int cubeCount = 12;
 
     public Player? player;
     public HWPManager? waypoints;
@@ -49,8 +50,8 @@ public class ArenaRound : MB
     /// <summary>The round of the scene, or null.</summary>
     public static ArenaRound? Current => current.IsAlive() ? current : null;
 
-    /// <summary>Points the player needs in this level's round: 60 at level 1, then 20 more per level.</summary>
-    public static int Target(int level) => 60 + (20 * (Math.Max(level, 1) - 1));
+    /// <summary>Points the player needs in this level's round: 80 at level 1, then 20 more per level.</summary>
+    public static int Target(int level) => 80 + (20 * (Math.Max(level, 1) - 1));
 
     protected override void Awake() => current = this;
 
@@ -67,20 +68,20 @@ public class ArenaRound : MB
         switch (Environment.GetEnvironmentVariable(ScreenVariable))
         {
             case "round":
+                Engine.InputSource = new ArenaAutopilot();
+                break;
             case "pause":
-                Autoplay();
+                Engine.InputSource = new ArenaAutopilot(pauseAfter: 2.5f);
                 break;
             case "result":
                 GameController.GameTime = 14f;
-                Autoplay();
+                Engine.InputSource = new ArenaAutopilot(replay: false);
                 break;
             case "settings":
                 A.GS.Show();
                 break;
         }
     }
-
-    private static void Autoplay() => Engine.InputSource = new ArenaAutopilot(pauseAfter: Environment.GetEnvironmentVariable(ScreenVariable) == "pause" ? 2.5f : -1f);
 
     private void PlaceBots()
     {
@@ -152,6 +153,7 @@ public class ArenaRound : MB
         if (player is null)
             return;
         ApplySettings();
+        Tags();
         // The markers are for play: over the menu, a pause or a result panel they would only get in the way.
         if (waypoints is not null)
             waypoints.enabled = IsPlaying;
@@ -214,6 +216,22 @@ public class ArenaRound : MB
         A.CC.HudLevelBar(GameController.Level, Math.Min(points / target, 1f), 0f, "", stages);
         if (goalText is not null)
             goalText.text = InvariantText.Of(points) + " / " + InvariantText.Of(target) + " CUBES";
+    }
+
+    /// <summary>Size of the name tags in pixels per 540 of window width.</summary>
+    public float tagSize = 22f;
+
+    // The template sizes name tags for a phone held at arm's length; ten of them crowd a desktop window, so the arena
+    // keeps its own, smaller size (naming a character sets the template's again).
+    private void Tags()
+    {
+        if (waypoints is null)
+            return;
+        var size = (int)MathF.Round(tagSize * Screen.width / 540f);
+        if (waypoints.TextStyle.fontSize == size)
+            return;
+        waypoints.TextStyle.fontSize = size;
+        waypoints.TextStyle.contentOffset = new Vector2(0f, -size * 0.4f);
     }
 
     /// <summary>What the settings panel saved reaches the player now: its colour and its drag scheme.</summary>

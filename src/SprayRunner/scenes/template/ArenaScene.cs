@@ -40,6 +40,9 @@ public static class ArenaScene
         gc.followType = FollowType.HudPointer;
         gc.isNameUppercase = true;
         gc.playerCol = GameController.PlayerColor;
+        // Light rows with each name in its character's colour, the player's row the brightest.
+        gc.LbhPlayerCol = new Color(1f, 1f, 1f, 0.95f);
+        gc.LbhBotCol = new Color(1f, 1f, 1f, 0.72f);
         // Every character gets its off-screen pointer from the start.
         gc.showFollowLive = setup.x + 1;
 
@@ -63,10 +66,10 @@ public static class ArenaScene
         cam.fieldOfView = 66f;
 
         var waypoints = new Holon("HWPManager").AddComponent<HWPManager>();
-        // The viewer looks straight down from the player: every character on the floor is in front of it, and
-        // distances are measured along the ground from the player.
+        // The viewer looks straight down from just above the name tags over the player's head: every character's tag is
+        // in front of it, and distances are measured from the player (the small height apart adds nothing to a whole metre).
         var viewer = new Holon("Viewer", player.transform);
-        viewer.transform.localPosition = new Vector3(0f, 0.05f, 0f);
+        viewer.transform.localPosition = new Vector3(0f, ArenaTemplates.TagHeight + 0.3f, 0f);
         viewer.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         waypoints.LocalPlayer = viewer.transform;
         waypoints.offScreenArrowDis = 6f;

@@ -5,6 +5,9 @@ namespace MyPackage.Template;
 /// made once per run and kept outside every scene.</summary>
 public static class ArenaTemplates
 {
+    /// <summary>Height of a character's name tag above its feet.</summary>
+    public const float TagHeight = 2.6f;
+
     /// <summary>The cube template (not a resource the template asks for).</summary>
     public static Holon? Cube { get; private set; }
 
@@ -57,7 +60,7 @@ public static class ArenaTemplates
         hwp.info.m_TypeHud = HWPType.None;
         hwp.info.m_MaxSize = 22f;
         hwp.info.isPalpitin = false;
-        hwp.info.Offset = new Vector3(0f, 2.6f, 0f);
+        hwp.info.Offset = new Vector3(0f, TagHeight, 0f);
         h.AddComponent<ArenaPawn>();
     }
 

@@ -153,7 +153,7 @@ public sealed class SettingsPanelTests : GameTest
 
         Assert.Equal(("1", "0", "Player"), (Input(Data.Level).text, Input(Data.Score).text, Input(Data.PlayerName).text));
         Assert.True(rows[Data.IsVibration].GetComponent<Toggle>()!.isOn);
-        Assert.Equal(["9", "20", "120"], VectorTexts());
+        Assert.Equal(["9", "12", "120"], VectorTexts());
         Assert.Equal((1, 0f, "Player", true), (GameController.Level, GameController.Score, GameController.PlayerName, GameController.IsVibration));
         MathAssert.Near(new Color32(244, 67, 54, 255), rows[Data.PlayerColor].GetComponent<ColorPicker>()!.Color, 1e-3f);
         // Nothing is stored again until the next save, the runner game's keys included.
