@@ -6,7 +6,7 @@ namespace MyPackage.Template;
 /// The template's screens: the menu, the HUD and the result panels, the delayed result, pause, resume and replay
 /// steps, the round's countdown and the HUD leaderboard while playing, and the player's typed name. Every reference
 /// is optional; what is absent is skipped. The delayed steps wait in game time, so they stand still while the time
-/// scale is 0, and belong to this object.
+/// scale is 0, and belong to this holon.
 /// </summary>
 public class CanvasController : Singleton<CanvasController>
 {
@@ -35,7 +35,7 @@ public class CanvasController : Singleton<CanvasController>
     /// <summary>The state a pause saved, restored by <see cref="Resume"/>.</summary>
     public GameState tmpGs;
 
-    /// <summary>The name field, found at start by its object's name "PlayerName".</summary>
+    /// <summary>The name field, found at start by its holon's name "PlayerName".</summary>
     public InputField? playerNameInp;
 
     /// <summary>Seconds played in this scene (scaled time, only while playing).</summary>

@@ -3,20 +3,20 @@ namespace MyPackage.Template;
 /// <summary>
 /// A moving actor of the template, the player or a bot: its leaderboard entry and its name display, a HUD waypoint
 /// label drawn by <see cref="HWPManager"/> and, in the follow modes, a 3D label riding above it.
-/// Movement is left to controller components on the same object.
+/// Movement is left to controller components on the same holon.
 /// </summary>
 public class Character : MB
 {
     /// <summary>The actor's leaderboard entry.</summary>
     public LeaderBoardData data = new();
 
-    /// <summary>The waypoint on the same object, found when the name is created.</summary>
+    /// <summary>The waypoint on the same holon, found when the name is created.</summary>
     public HWP? hwp;
 
     /// <summary>The 3D follow label, when one was made.</summary>
     public TextLabel? followTmp;
 
-    /// <summary>Puts the character under the bot spawner's object.</summary>
+    /// <summary>Puts the character under the bot spawner's holon.</summary>
     public void Init() => tf.SetParent(A.BS.transform, true);
 
     /// <summary>Makes <paramref name="lbd"/> the character's entry and shows its name as the follow type says.</summary>
@@ -68,7 +68,7 @@ public class Character : MB
         }
     }
 
-    /// <summary>Clears the name display: the waypoint's text and arrow, and the follow label's text (its object stays).</summary>
+    /// <summary>Clears the name display: the waypoint's text and arrow, and the follow label's text (its holon stays).</summary>
     public void RemoveName()
     {
         var followType = A.FollowType;

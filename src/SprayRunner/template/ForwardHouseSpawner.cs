@@ -51,7 +51,7 @@ public class ForwardHouseSpawner : MB
         return length;
     }
 
-    /// <summary>The object's box-collider size times its world scale (zero without a box collider).</summary>
+    /// <summary>The holon's box-collider size times its world scale (zero without a box collider).</summary>
     public static Vector3 GetSize(Holon go)
     {
         var box = go.GetComponent<BoxCollider>();

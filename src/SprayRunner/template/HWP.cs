@@ -1,6 +1,6 @@
 namespace MyPackage.Template;
 
-/// <summary>Marks its object with a HUD waypoint: its record registers with the scene's <see cref="HWPManager"/> at start.</summary>
+/// <summary>Marks its holon with a HUD waypoint: its record registers with the scene's <see cref="HWPManager"/> at start.</summary>
 public class HWP : MB
 {
     public HWPInfo info = new();

@@ -26,7 +26,7 @@ public class HWPInfo
     /// <summary>The label text (the character's name).</summary>
     public string? text;
 
-    /// <summary>The marked object; the waypoint's own transform when not set.</summary>
+    /// <summary>The marked holon; the waypoint's own transform when not set.</summary>
     public Transform? m_Target;
 
     /// <summary>Icon drawn on and off screen.</summary>

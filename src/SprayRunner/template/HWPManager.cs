@@ -4,7 +4,7 @@ namespace MyPackage.Template;
 
 /// <summary>
 /// Draws every registered HUD waypoint in the overlay pass: an icon with the name (and the distance) over the marked
-/// object, and, while it is off screen, an arrow and an icon pinned to the screen edge with a label. Which parts are
+/// holon, and, while it is off screen, an arrow and an icon pinned to the screen edge with a label. Which parts are
 /// drawn follows <see cref="GameController.followType"/>. One per scene; distances are measured from
 /// <see cref="LocalPlayer"/>, and nothing is drawn without it.
 /// </summary>

@@ -1,6 +1,6 @@
 namespace MyPackage.Template;
 
-/// <summary>Reveals "dynamic" waypoints while a ray along its object's forward direction hits them, and hides the last
+/// <summary>Reveals "dynamic" waypoints while a ray along its holon's forward direction hits them, and hides the last
 /// one again when the ray hits nothing.</summary>
 public class HWPRayHelper : MB
 {

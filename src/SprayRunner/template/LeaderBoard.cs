@@ -1,7 +1,7 @@
 namespace MyPackage.Template;
 
 /// <summary>
-/// A UI list of leaderboard entries whose rows are the direct children of its object, sorted live-first by score.
+/// A UI list of leaderboard entries whose rows are the direct children of its holon, sorted live-first by score.
 /// A HUD board keeps its last row for the player (with the player's true place when it ranks there or below); a
 /// result board shrinks its height to the number of entries and numbers nothing. The rows are fixed at creation.
 /// </summary>

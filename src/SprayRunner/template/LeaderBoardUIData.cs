@@ -1,7 +1,7 @@
 namespace MyPackage.Template;
 
 /// <summary>One row of a <see cref="LeaderBoard"/>: its background image (the row is shown and hidden through its
-/// object) and its optional name, score and second-score texts.</summary>
+/// holon) and its optional name, score and second-score texts.</summary>
 public class LeaderBoardUIData
 {
     public Image bgImg;

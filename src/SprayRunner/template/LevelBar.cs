@@ -3,7 +3,7 @@ namespace MyPackage.Template;
 /// <summary>
 /// The level number and the round's progress, either as a bar (fills and pointers for the score and the best) or as a
 /// row of stage markers between a current-level and a next-level marker, built from templates. Distances are the
-/// bar's local units (UI pixels). A widget counts as present while its own object is switched on.
+/// bar's local units (UI pixels). A widget counts as present while its own holon is switched on.
 /// </summary>
 public class LevelBar : MB
 {

@@ -1,6 +1,6 @@
 namespace MyPackage.Template;
 
-/// <summary>Keeps its object on a target's position (its rotation stays): the 3D name label riding above a character.</summary>
+/// <summary>Keeps its holon on a target's position (its rotation stays): the 3D name label riding above a character.</summary>
 public class NameFollow : MB
 {
     /// <summary>The transform followed; nothing moves while it is empty or gone.</summary>

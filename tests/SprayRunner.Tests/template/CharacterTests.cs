@@ -169,4 +169,27 @@ public sealed class CharacterTests : GameTest
         MathAssert.Near(new Vector3(2f, 0f, -1f), drag.transform.position, 2e-3f);
         Assert.Equal(Vector3.zero, drag.rb!.velocity);
     }
+
+    [Fact]
+    public void TheTouchThatStartsTheRound_IsTheFirstDragsStart_WhicheverStepRunsFirst()
+    {
+        PlayerBlocksBusterController? drag = null;
+        Host.LoadScene("touch start", () =>
+        {
+            // The mover's Update runs before the controller's: it sees the press while the round has not started yet.
+            var h = new Holon("Player");
+            h.AddComponent<Rigidbody>();
+            h.AddComponent<SphereCollider>();
+            drag = h.AddComponent<PlayerBlocksBusterController>();
+            new Holon("GameController").AddComponent<GameController>();
+        });
+        Host.AdvanceFrames(1);
+        Host.Press(300f, 400f);
+        Host.AdvanceFrames(1);
+        Assert.Equal(GameState.Playing, GameController.State);
+        Host.MoveTo(310f, 400f);
+        Host.AdvanceFrames(2);
+        // 10 px at 0.02 units per pixel, not a jump from wherever the pointer was before.
+        MathAssert.Near(new Vector3(0.2f, 0f, 0f), drag!.transform.position, 1e-3f);
+    }
 }

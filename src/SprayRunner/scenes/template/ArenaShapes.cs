@@ -36,7 +36,7 @@ public static class ArenaShapes
     public static Holon Ring(string name, Transform? parent, Vector3 pos, float radius, float tube, Color color)
         => Shape(name, parent, pos, color, m => Msh.Torus(m, 64, 10, radius, tube, true));
 
-    /// <summary>A flat soft-dark disc just above the ground: the shadow under an object.</summary>
+    /// <summary>A flat soft-dark disc just above the ground: the shadow under a holon.</summary>
     public static Holon Shadow(Transform parent, float radius)
         => Cylinder("Shadow", parent, new Vector3(0f, 0.03f, 0f), radius, 0.02f, new Color(0.05f, 0.1f, 0.2f, 0.25f), 24);
 

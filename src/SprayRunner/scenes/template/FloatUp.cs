@@ -1,6 +1,6 @@
 namespace MyPackage.Template;
 
-/// <summary>Lifts its object at <see cref="speed"/> units per second: the "+1" that rises from a collected cube.</summary>
+/// <summary>Lifts its holon at <see cref="speed"/> units per second: the "+1" that rises from a collected cube.</summary>
 public class FloatUp : MB
 {
     public float speed = 2.5f;

@@ -1,6 +1,6 @@
 namespace MyPackage.Template;
 
-/// <summary>Takes one colour and one font of the skin, by index, onto this object's image, text or shadow.</summary>
+/// <summary>Takes one colour and one font of the skin, by index, onto this holon's image, text or shadow.</summary>
 public class FlexibleUIType : FlexibleUI
 {
     /// <summary>What the skin is applied to.</summary>

@@ -4,8 +4,8 @@ using System.Reflection;
 namespace MyPackage.Template;
 
 /// <summary>
-/// The in-game settings panel (the first child of this object): each row pairs a stored key with one widget, told by
-/// the widget object's name ("Toggle", "Slider", "Dropdown", "InputField", "ColorPicker", "Vector"). The key names a
+/// The in-game settings panel (the first child of this holon): each row pairs a stored key with one widget, told by
+/// the widget holon's name ("Toggle", "Slider", "Dropdown", "InputField", "ColorPicker", "Vector"). The key names a
 /// <see cref="GameController"/> field, read and written by name; its value type is the type of the key's default.
 /// Opening pauses the game and shows the fields, Save writes the widgets into the fields and the stored data, Clear
 /// erases every stored setting and shows the defaults, Done closes and resumes.
@@ -15,7 +15,7 @@ public class GameSettings : Singleton<GameSettings>
     /// <summary>The rows.</summary>
     public List<VantryData> datas = [];
 
-    /// <summary>The panel: the first child of this object.</summary>
+    /// <summary>The panel: the first child of this holon.</summary>
     public Holon? panelSettings;
 
     /// <summary>The state saved while the panel is open.</summary>

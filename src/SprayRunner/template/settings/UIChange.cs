@@ -50,7 +50,7 @@ public class UIChange : MB
 
     private static Color WithAlpha(Color c, float a) => new(c.r, c.g, c.b, a);
 
-    /// <summary>Collects every label, text and image of this object and its descendants, recording each one's alpha.</summary>
+    /// <summary>Collects every label, text and image of this holon and its descendants, recording each one's alpha.</summary>
     public void Alpha()
     {
         tmpLis = [.. GetComponentsInChildren<TextLabel>(true)];
