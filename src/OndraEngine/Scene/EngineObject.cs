@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace OndraEngine;
 
 /// <summary>
@@ -26,7 +28,7 @@ public abstract class EngineObject
     public int GetInstanceID() => instanceId;
 
     /// <summary>True while <paramref name="obj"/> exists and has not been destroyed.</summary>
-    public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.destroyed;
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.destroyed;
 
     /// <summary>
     /// Destroys a holon (with its children), a component, or an asset. The object is dead at once;

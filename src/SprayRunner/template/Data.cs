@@ -16,4 +16,13 @@ public enum Data
     IsVibration = 7,
     PlayerSkinIdx = 8,
     LevelIdx = 9,
+
+    /// <summary>The demo arena's player colour, edited with the settings panel's colour picker.</summary>
+    PlayerColor = 10,
+
+    /// <summary>The demo arena's drag scheme: 0 direct drag, 1 steer toward a dragged target, 2 floating joystick.</summary>
+    DragScheme = 11,
+
+    /// <summary>The demo arena's set-up: bots, cubes and round seconds.</summary>
+    Arena = 12,
 }

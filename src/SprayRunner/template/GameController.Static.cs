@@ -21,6 +21,15 @@ public partial class GameController : Singleton<GameController>
     public static string PlayerName = "";
     public static bool IsVibration;
 
+    /// <summary>The demo arena's player colour (its <see cref="Data.PlayerColor"/> row of the settings panel).</summary>
+    public static Color PlayerColor;
+
+    /// <summary>The demo arena's drag scheme (<see cref="Data.DragScheme"/>).</summary>
+    public static int DragScheme;
+
+    /// <summary>The demo arena's bots, cubes and round seconds (<see cref="Data.Arena"/>).</summary>
+    public static Vector3Int Arena;
+
     /// <summary>
     /// Default of every stored key. The run-time type of a default decides how its key is stored
     /// and read (see <see cref="ExtensionData"/>); a key never written reads as its default.
@@ -41,6 +50,9 @@ public partial class GameController : Singleton<GameController>
             [Data.IsVibration] = true,
             [Data.PlayerSkinIdx] = 0,
             [Data.LevelIdx] = -1,
+            [Data.PlayerColor] = (Color)new Color32(244, 67, 54, 255),
+            [Data.DragScheme] = 2,
+            [Data.Arena] = new Vector3Int(9, 12, 120),
         };
         // A new run (a new host, the next test) starts from the defaults, not from the last round.
         Engine.OnReset(ResetStatics);
@@ -60,6 +72,9 @@ public partial class GameController : Singleton<GameController>
         PlayerSkinIdx = 0;
         PlayerName = "";
         IsVibration = false;
-        _Instance = null;
+        PlayerColor = default;
+        DragScheme = 0;
+        Arena = default;
+        A._Player = null;
     }
 }

@@ -2,7 +2,7 @@ namespace MyPackage.Template;
 
 /// <summary>
 /// A scene-wide single instance of <typeparamref name="T"/>, found in the scene on first use or
-/// created on a new object when the scene has none.
+/// created on a new holon when the scene has none.
 /// </summary>
 public class Singleton<T> : MB where T : MB, new()
 {
@@ -14,10 +14,12 @@ public class Singleton<T> : MB where T : MB, new()
     static Singleton()
     {
         lockObj = new Lock();
+        // Each instance type keeps its own cache: a new run must not hold on to the last run's instance.
+        Engine.OnReset(static () => _Instance = null);
     }
 
     /// <summary>
-    /// The live instance: the first active one in the scene, or, when there is none, a new object
+    /// The live instance: the first active one in the scene, or, when there is none, a new holon
     /// named after the type that carries one and survives scene loads. An instance found in the
     /// scene goes with its scene.
     /// </summary>

@@ -46,6 +46,8 @@ public sealed class GameSeparationTests
         Assert.True(planted.Value.RunnerTypes > 0);
     }
 
+    private const string launchSettingsNamespace = "Quillfern.SoftPackage";
+
     /// <summary>The assembly check knows a game by its namespace, so every file in a game's folder must declare it.</summary>
     [Theory]
     [InlineData("runner", GameSeparation.RunnerNamespace, false)]
@@ -62,6 +64,9 @@ public sealed class GameSeparationTests
             var declared = Regex.Match(text, @"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline);
             var fits = declared.Success
                 ? GameSeparation.GameOf(declared.Groups[1].Value) == GameSeparation.GameOf(ns)
+                    // The build's launch-settings record keeps the namespace the packaging tools look it up by; it holds
+                    // no code of either game.
+                    || declared.Groups[1].Value == launchSettingsNamespace
                 // The static class A is shared with the utility library and stays in the global namespace.
                 : mayExtendA && Regex.IsMatch(text, @"^public static partial class A\b", RegexOptions.Multiline);
             if (!fits)

@@ -2,5 +2,5 @@
 public static class TemplateScenes
 {
     /// <summary>The scenes, in build order.</summary>
-    public static IReadOnlyList<(string name, Action build)> All { get; } = [];
+    public static IReadOnlyList<(string name, Action build)> All { get; } = [(MyPackage.Template.ArenaScene.Name, MyPackage.Template.ArenaScene.Build)];
 }
