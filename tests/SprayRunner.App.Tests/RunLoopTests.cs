@@ -87,20 +87,43 @@ public sealed class RunLoopTests : IDisposable
         Assert.Empty(output.ToString());
     }
 
-    [Theory]
-    [InlineData(GameScenes.Runner)]
-    [InlineData(GameScenes.Template)]
-    public void Autoplay_ForAGameWithoutAnAutopilot_IsRefusedBeforeTheRun(string game)
+    [Fact]
+    public void Autoplay_ForAGameWithoutAnAutopilot_IsRefusedBeforeTheRun()
     {
         var data = Path.Combine(folder, "data");
         var error = new StringWriter();
 
-        var code = CommandLine.Run(["--headless", "--scene", game, "--autoplay", "--data-dir", data], TextWriter.Null, error);
+        var code = CommandLine.Run(["--headless", "--scene", GameScenes.Runner, "--autoplay", "--data-dir", data], TextWriter.Null, error);
 
         Assert.Equal(2, code);
-        Assert.Equal($"sprayrunner: --autoplay is not available for the {game} game yet.", error.ToString().Trim());
+        Assert.Equal($"sprayrunner: --autoplay is not available for the {GameScenes.Runner} game yet.", error.ToString().Trim());
         Assert.False(Directory.Exists(data), "the data folder was opened before the refusal");
     }
+
+    [Fact]
+    public void TheArenaPlayedByItsAutopilot_ReportsEachRound_AndTheSameSeedGivesTheSameReport()
+    {
+        string Play(string name)
+        {
+            var report = Path.Combine(folder, name + ".json");
+            var code = CommandLine.Run(["--headless", "--scene", GameScenes.Template, "--autoplay", "--levels", "2", "--seed", "3",
+                "--data-dir", Path.Combine(folder, name), "--report", report], TextWriter.Null, TextWriter.Null);
+            Assert.Equal(0, code);
+            return File.ReadAllText(report);
+        }
+
+        var first = Play("first");
+        using var json = JsonDocument.Parse(first);
+        var levels = json.RootElement.GetProperty("levels");
+        Assert.Equal(2, levels.GetArrayLength());
+        Assert.All(levels.EnumerateArray(), l => Assert.Equal("arena", l.GetProperty("kind").GetString()));
+        Assert.Equal([1, 2], levels.EnumerateArray().Select(l => l.GetProperty("number").GetInt32()));
+        Assert.True(levels[0].GetProperty("collected").GetSingle() > 0, "the autopilot collected nothing");
+
+        Assert.Equal(WithoutWallTimes(first), WithoutWallTimes(Play("second")));
+    }
+
+    private static string WithoutWallTimes(string report) => System.Text.RegularExpressions.Regex.Replace(report, "\"wallSeconds\": [0-9.e+-]+", "");
 
     [Fact]
     public void AHostSceneThatDoesNotExist_IsABadArgument()

@@ -258,6 +258,8 @@ public class ArenaRound : MB
         var outcome = IsLevelCompleted ? RoundSummary.LevelCompleted : GameController.GameTime - A.CC.time <= 0f ? RoundSummary.TimeUp : RoundSummary.Lost;
         Summary = new RoundSummary(GameController.Level, GameController.Score, player!.data.score, rank, datas.Count, playedSeconds, outcome,
             !IsLevelCompleted && GameController.Score > bestAtStart);
+        // The run's report lists every round, played by a person or by the autopilot.
+        GameScenes.LevelEnded(new LevelReport(Summary.Level, "arena", IsLevelCompleted, 1f, Summary.RoundPoints, Summary.RoundPoints));
         A.CM.Zoom(player.transform.position + new Vector3(0f, 13f, -9f), 1.2f);
     }
 }
