@@ -58,6 +58,8 @@ public sealed class StagedBurnBlockTests : FireTest
         Assert.All(blocks, b => Assert.False(b.fire.IsAlive() && b.fire!.isEmitting));
 
         Host.AdvanceSeconds(2.1f);
+        // The nozzle that the sweep turned towards the wall looks ahead again, tilted by its animation only.
+        Assert.Equal(0f, Shooter.transform.forward.x, 3);
         Assert.Empty(Named("Smoke"));
         Assert.Single(Named("Burst"));
         Assert.All(blocks, b => Assert.True(b.material!.color.r > 0.95f));
