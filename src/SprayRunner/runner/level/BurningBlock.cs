@@ -52,8 +52,12 @@ public class BurningBlock : Behaviour
             fire!.Stop(true, ParticleSystemStopBehavior.StopEmitting);
     }
 
-    /// <summary>Takes the block's own material instance.</summary>
-    protected override void Start() => material = GetComponent<Renderer>()?.material;
+    /// <summary>Takes the block's own material instance and readies the routines of its first hit.</summary>
+    protected override void Start()
+    {
+        material = GetComponent<Renderer>()?.material;
+        BurnRoutines.Reserve();
+    }
 
     /// <inheritdoc/>
     protected override void OnParticleCollision(Holon other)

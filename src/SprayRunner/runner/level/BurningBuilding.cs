@@ -35,6 +35,7 @@ public class BurningBuilding : BurningBlock
     /// both). The building takes no <see cref="BurningBlock.material"/>.</summary>
     protected override void Start()
     {
+        BurnRoutines.Reserve();
         var renderer = grx?.GetComponent<MeshRenderer>();
         if (renderer is null)
             return;

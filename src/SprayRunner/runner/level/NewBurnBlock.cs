@@ -89,9 +89,12 @@ public class NewBurnBlock : Behaviour
     /// <summary>Makes the block hittable again; run as a delayed call by <see cref="Dispose"/>.</summary>
     public void setisFirstCollisionFalse() => isFirstCollision = false;
 
-    /// <summary>Takes the material instance of the first child's renderer.</summary>
-    protected override void Start() =>
+    /// <summary>Takes the material instance of the first child's renderer and readies the routines of its first hit.</summary>
+    protected override void Start()
+    {
         material = transform.childCount > 0 ? transform.GetChild(0).GetComponent<Renderer>()?.material : null;
+        BurnRoutines.Reserve();
+    }
 
     /// <inheritdoc/>
     protected override void OnParticleCollision(Holon other)
