@@ -22,6 +22,9 @@ public static class RunnerFires
     /// <summary>The windows once the fire is out.</summary>
     public static readonly Color CleanWindow = new(0.55f, 0.82f, 1f, 1f);
 
+    /// <summary>Where a tower stands from its stage: on the lane's edge (the right one; the left mirrors it), ahead.</summary>
+    public static readonly Vector3 TowerOffset = new(4.2f, 0f, 10f);
+
     private static readonly Color flameCore = new(1f, 0.86f, 0.3f, 0.95f);
     private static readonly Color flameEdge = new(1f, 0.4f, 0.08f, 1f);
     private static readonly Color smokeGrey = new(0.62f, 0.64f, 0.68f, 0.55f);
@@ -232,9 +235,6 @@ public static class RunnerFires
         Trigger(nameof(FireTriggerEnd), zone.transform, position + new Vector3(0f, 0f, length), 10f).AddComponent<FireTriggerEnd>();
         return zone;
     }
-
-    /// <summary>Where a tower stands from its stage: on the lane's edge (the right one; the left mirrors it), ahead.</summary>
-    public static readonly Vector3 TowerOffset = new(4.2f, 0f, 10f);
 
     // The flame sits low on the block's face towards `facing`, so it shows in front of a wall of blocks.
     private static Vector3 FlameSpot(Vector3 size, Vector3 facing) =>
