@@ -328,15 +328,28 @@ public static partial class Engine
         for (var i = t.childCount - 1; i >= 0; i--)
             RemoveHolon(t.GetChild(i).holon);
         foreach (var c in h.components)
-            Try(c.Remove);
+            TryRemove(c);
         t.DetachForRemoval();
     }
 
     private static void RemoveComponent(Component c)
     {
         var owner = c.Owner;
-        Try(c.Remove);
+        TryRemove(c);
         owner?.components.Remove(c);
+    }
+
+    // Not through Try: a delegate made per removal would be garbage for every component destroyed in play.
+    private static void TryRemove(Component c)
+    {
+        try
+        {
+            c.Remove();
+        }
+        catch (Exception e)
+        {
+            Report(e);
+        }
     }
 
     /// <summary>Removes every holon that does not survive scene loads, running their end-of-life steps.</summary>
