@@ -79,4 +79,47 @@ internal static class Course
         RunnerStage.FollowCamera();
         return RunnerCharacter.Build(FireFighter.StartPosition);
     }
+
+    /// <summary>Depth of a test stair along +Z.</summary>
+    public const float StairDepth = 5f;
+
+    /// <summary>How much higher each test stair is than the one before.</summary>
+    public const float StairRise = 0.5f;
+
+    /// <summary>
+    /// A stair template: a solid column whose top is <see cref="StairRise"/> above its root, carrying the
+    /// <see cref="LevelCompleter"/> with its label and an animation that bounces the column; a coin above it at child 0
+    /// and the next stair's place at child 1.
+    /// </summary>
+    public static Holon Stair(string name, bool coin = true, bool completer = true)
+    {
+        var root = Holon.CreateTemplate(name);
+        var column = root.AddComponent<BoxCollider>();
+        column.center = new Vector3(0f, StairRise - 3f, StairDepth / 2f);
+        column.size = new Vector3(10f, 6f, StairDepth);
+        var pickUp = new Holon("Coin", root.transform);
+        pickUp.transform.localPosition = new Vector3(0f, StairRise + 1f, StairDepth / 2f);
+        if (coin)
+            pickUp.AddComponent<Coin>();
+        new Holon("Next", root.transform).transform.localPosition = new Vector3(0f, StairRise, StairDepth);
+        if (!completer)
+            return root;
+        var label = new Holon("Label", root.transform).AddComponent<TextLabel>();
+        label.transform.localPosition = new Vector3(0f, StairRise + 0.1f, 1f);
+        var bounce = new AnimationClip("StairBounce");
+        bounce.SetCurve("", typeof(Transform), "localScale.y", AnimationCurve.EaseInOut(0f, 0.9f, 0.4f, 1f));
+        var animation = root.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.clip = bounce;
+        root.AddComponent<LevelCompleter>().multiplierText = label;
+        return root;
+    }
+
+    /// <summary>A stairs spawner at <paramref name="position"/> laying <paramref name="stair"/> and a top stair.</summary>
+    public static StairsSpawner Stairs(Vector3 position, Holon? stair = null) =>
+        Configured<StairsSpawner>(nameof(StairsSpawner), position, s =>
+        {
+            s.stair = stair ?? Stair("Stair");
+            s.LastStair = Stair("LastStair");
+        });
 }
