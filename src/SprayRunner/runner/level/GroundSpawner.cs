@@ -8,8 +8,8 @@ namespace MyPackage.Main;
 /// end marker, the scene holon named "Baria".
 /// </summary>
 /// <remarks>
-/// The opening is laid when the spawner is created, so its templates must be set before that: build it on a
-/// template, or on a holon kept inactive until its fields are set.
+/// The opening is laid in the creation step, which a scene builder's holons get once the builder is done; a spawner
+/// made during play needs its templates set before its holon is switched on.
 /// </remarks>
 public class GroundSpawner : Behaviour
 {

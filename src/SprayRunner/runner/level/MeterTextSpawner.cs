@@ -4,8 +4,8 @@ namespace MyPackage.Main;
 /// Lays distance marks along the course when it is created: 60 labels from its own position, one every 10 units
 /// along +Z, reading 0, 10, …, 590, each lying flat and reading along the course, as children of its own holon.
 /// </summary>
-/// <remarks>The labels are laid at creation, so the template must be set before: build the spawner on a template, or
-/// on a holon kept inactive until its fields are set.</remarks>
+/// <remarks>The labels are laid in the creation step, which a scene builder's holons get once the builder is done; a
+/// spawner made during play needs its template set before its holon is switched on.</remarks>
 public class MeterTextSpawner : Behaviour
 {
     /// <summary>Number of labels laid.</summary>

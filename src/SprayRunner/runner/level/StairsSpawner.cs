@@ -6,8 +6,8 @@ namespace MyPackage.Main;
 /// by the last stair with 300 and 3. Each stair's child 1 marks where the next one goes; each stair holds a
 /// <see cref="Coin"/> and a <see cref="LevelCompleter"/>.
 /// </summary>
-/// <remarks>The stairs are laid at creation, so the templates must be set before: build the spawner on a template,
-/// or on a holon kept inactive until its fields are set.</remarks>
+/// <remarks>The stairs are laid in the creation step, which a scene builder's holons get once the builder is done; a
+/// spawner made during play needs its templates set before its holon is switched on.</remarks>
 public class StairsSpawner : Behaviour
 {
     /// <summary>Coin of the top stair.</summary>

@@ -48,7 +48,8 @@ internal static class Course
     /// <summary>The role indices of the live tiles in the order they were laid.</summary>
     public static List<int> Laid() => LiveTiles().ConvertAll(IndexOf);
 
-    /// <summary>A component on a new holon whose fields <paramref name="set"/> fills before its creation step runs.</summary>
+    /// <summary>A component on a new holon whose fields <paramref name="set"/> fills before its creation step runs (also
+    /// when made during play, outside a scene builder).</summary>
     public static T Configured<T>(string name, Vector3 position, Action<T> set) where T : Component, new()
     {
         var h = new Holon(name);
@@ -70,8 +71,7 @@ internal static class Course
         return Configured<GroundSpawner>(nameof(GroundSpawner), Vector3.zero, s => s.groundTiles = tiles);
     }
 
-    /// <summary>The game manager (built after what the scene holds, so it finds the spawner), the follow camera and
-    /// the character at its start position.</summary>
+    /// <summary>The game manager, the follow camera and the character at its start position.</summary>
     public static Holon Runner()
     {
         var manager = new Holon(nameof(GameManager)).AddComponent<GameManager>();
