@@ -224,5 +224,27 @@ public sealed class GroundSpawnerTests : RunnerTest
         Assert.Equal(tiles, Course.LiveTiles());
     }
 
+    [Fact]
+    public void ATileRemovedUnderTheCharacter_EndsItsGrounding_WhileATileStillUnderItKeepsIt()
+    {
+        Build(runner: true);
+        // The character stands on the seam of the start tile and the first counted tile.
+        Host.AdvanceFrames(5);
+        Assert.True(Movement.IsGrounded);
+        var tiles = Course.LiveTiles();
+
+        // The start tile goes: the first counted tile still holds the character, which stays grounded.
+        EngineObject.Destroy(tiles[0]);
+        Host.AdvanceFrames(3);
+        Assert.True(Movement.IsGrounded);
+
+        // The other goes too: nothing holds it, it is no longer grounded and falls.
+        EngineObject.Destroy(tiles[1]);
+        Host.AdvanceFrames(2);
+        Assert.False(Movement.IsGrounded);
+        Host.AdvanceSeconds(0.5f);
+        Assert.True(Player.transform.position.y < 0f);
+    }
+
     private static bool IsRefillTile(int index) => GroundSpawner.IsRefiller(index);
 }
