@@ -14,7 +14,7 @@ internal static class FlightCourse
     /// <summary>Where the road ends and the stairs begin.</summary>
     public const float RoadEnd = 60f;
 
-    /// <summary>Where the tip-over trigger stands: 1.5 s of running at 15 units a second stops the bottle about 3
+    /// <summary>Where the tip-over trigger stands: 1.5 s of running at 15 units a second stops the bottle about 4
     /// units before the road's end.</summary>
     public const float PrepareZ = 34f;
 
