@@ -1,9 +1,7 @@
-using MyPackage.Template;
-
 namespace MyPackage.Main;
 
 /// <summary>A UI label that other components write into (the win screen's level line).</summary>
-public class TextScript : MB
+public class TextScript : Behaviour
 {
     /// <summary>The label written.</summary>
     public Text? textField;
