@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace OndraEngine;
 
 /// <summary>
@@ -20,6 +22,8 @@ public sealed class Synth
 
     // Below hearing: removes offset from zero without touching what is heard.
     private const float dcCutoffHz = 20f;
+
+    private const int sineBlock = 32;
 
     private readonly float[] mix;
     private float[] scratch = [];
@@ -56,6 +60,8 @@ public sealed class Synth
     /// past the end goes on from the start.</summary>
     /// <returns>This synthesiser, for chaining.</returns>
     /// <exception cref="ArgumentException">The part has no length, or a pitch or cutoff that is not positive.</exception>
+    // Runs once per sound, at start-up: compiled optimised at once rather than warming up over the first sounds.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Synth Add(in SynthPart part)
     {
         if (!(part.Length > 0f) || !(part.Hz > 0f) || part.ToHz < 0f || part.LowPassHz < 0f || part.ToLowPassHz < 0f || !(part.Resonance > 0f))
@@ -70,14 +76,30 @@ public sealed class Synth
         Oscillate(buffer, part);
         if (part.LowPassHz > 0f)
             LowPass(buffer, SampleRate, part.LowPassHz, part.ToLowPassHz > 0f ? part.ToLowPassHz : part.LowPassHz, part.Resonance);
-        for (var i = 0; i < n; i++)
+        part.Envelope.Apply(buffer, SampleRate, part.Length, part.Gain);
+        var at = start;
+        var from = 0;
+        if (Loop)
         {
-            var at = start + i;
-            if (Loop)
-                at = ((at % mix.Length) + mix.Length) % mix.Length;
-            else if ((uint)at >= (uint)mix.Length)
-                continue;
-            mix[at] += buffer[i] * part.Gain * part.Envelope.At(i / (float)SampleRate, part.Length);
+            at = ((at % mix.Length) + mix.Length) % mix.Length;
+        }
+        else if (at < 0)
+        {
+            from = -at;
+            at = 0;
+        }
+        // Mixed in runs up to the end of the buffer; in a loop the rest goes on from the start.
+        while (from < n)
+        {
+            var count = Math.Min(n - from, mix.Length - at);
+            var src = buffer.Slice(from, count);
+            var dst = mix.AsSpan(at, count);
+            for (var i = 0; i < count; i++)
+                dst[i] += src[i];
+            from += count;
+            if (!Loop)
+                break;
+            at = 0;
         }
         return this;
     }
@@ -108,28 +130,81 @@ public sealed class Synth
     /// <inheritdoc cref="Render"/>
     public AudioClip ToClip(string name, float peak = 0.9f) => AudioClip.Create(name, Render(peak), SampleRate);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Oscillate(Span<float> buffer, in SynthPart part)
     {
-        var n = buffer.Length;
-        var hz = (double)part.Hz;
-        var glide = part.ToHz > 0f && n > 1 ? Math.Pow(part.ToHz / (double)part.Hz, 1.0 / (n - 1)) : 1.0;
-        var phase = 0.0;
-        for (var i = 0; i < n; i++)
+        if (part.Wave == SynthWave.Noise)
         {
-            var step = Math.Min(hz / SampleRate, 0.5);
-            buffer[i] = part.Wave switch
-            {
-                SynthWave.Sine => (float)Math.Sin(phase * Math.Tau),
-                SynthWave.Triangle => (float)((4.0 * Math.Abs(phase - 0.5)) - 1.0),
-                SynthWave.Square => (float)((phase < 0.5 ? 1.0 : -1.0) + Blep(phase, step) - Blep((phase + 0.5) % 1.0, step)),
-                SynthWave.Saw => (float)((2.0 * phase) - 1.0 - Blep(phase, step)),
-                _ => NextNoise(),
-            };
-            phase += step;
-            if (phase >= 1.0)
-                phase -= 1.0;
-            hz *= glide;
+            for (var i = 0; i < buffer.Length; i++)
+                buffer[i] = NextNoise();
+            return;
         }
+        var n = buffer.Length;
+        var glide = part.ToHz > 0f && n > 1 ? Math.Pow(part.ToHz / (double)part.Hz, 1.0 / (n - 1)) : 1.0;
+        var step = (double)part.Hz / SampleRate;
+        var phase = 0.0;
+        // One loop per shape: the shape is not decided again for every sample.
+        switch (part.Wave)
+        {
+            case SynthWave.Sine:
+                Sine(buffer, step, glide);
+                break;
+            case SynthWave.Triangle:
+                for (var i = 0; i < n; i++)
+                {
+                    buffer[i] = (float)((4.0 * Math.Abs(phase - 0.5)) - 1.0);
+                    Advance(ref phase, ref step, glide);
+                }
+                break;
+            case SynthWave.Square:
+                for (var i = 0; i < n; i++)
+                {
+                    var dt = Math.Min(step, 0.5);
+                    buffer[i] = (float)((phase < 0.5 ? 1.0 : -1.0) + Blep(phase, dt) - Blep(phase < 0.5 ? phase + 0.5 : phase - 0.5, dt));
+                    Advance(ref phase, ref step, glide);
+                }
+                break;
+            default:
+                for (var i = 0; i < n; i++)
+                {
+                    buffer[i] = (float)((2.0 * phase) - 1.0 - Blep(phase, Math.Min(step, 0.5)));
+                    Advance(ref phase, ref step, glide);
+                }
+                break;
+        }
+    }
+
+    /// <summary>A sine by turning a point round the unit circle, a few multiplications a sample instead of a sine
+    /// function: the turn per sample is worked out afresh every <see cref="sineBlock"/> samples for the glide (at the
+    /// block's middle pitch, a few hundredths of a semitone off at most), and the point kept on the circle.</summary>
+    private static void Sine(Span<float> buffer, double step, double glide)
+    {
+        var blockGlide = Math.Pow(glide, sineBlock);
+        var middle = Math.Pow(glide, sineBlock / 2);
+        double x = 1.0, y = 0.0;
+        for (var start = 0; start < buffer.Length; start += sineBlock)
+        {
+            var turn = Math.Tau * Math.Min(step * middle, 0.5);
+            var (sin, cos) = Math.SinCos(turn);
+            var end = Math.Min(buffer.Length, start + sineBlock);
+            for (var i = start; i < end; i++)
+            {
+                buffer[i] = (float)y;
+                (x, y) = ((x * cos) - (y * sin), (y * cos) + (x * sin));
+            }
+            var radius = Math.Sqrt((x * x) + (y * y));
+            x /= radius;
+            y /= radius;
+            step *= blockGlide;
+        }
+    }
+
+    private static void Advance(ref double phase, ref double step, double glide)
+    {
+        phase += Math.Min(step, 0.5);
+        if (phase >= 1.0)
+            phase -= 1.0;
+        step *= glide;
     }
 
     /// <summary>The correction that takes the step out of a wave's jump at <paramref name="t"/> = 0 (polynomial
@@ -161,6 +236,7 @@ public sealed class Synth
 
     /// <summary>A resonant two-pole low-pass (a state-variable filter that stays stable while its cutoff moves),
     /// its cutoff gliding from <paramref name="fromHz"/> to <paramref name="toHz"/> in musical steps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void LowPass(Span<float> samples, int sampleRate, float fromHz, float toHz, float resonance = 0.707f)
     {
         if (samples.IsEmpty)
@@ -170,12 +246,17 @@ public sealed class Synth
         var cutoff = Math.Min(fromHz, nyquistSafe);
         var glide = samples.Length > 1 ? Math.Pow(Math.Min(toHz, nyquistSafe) / cutoff, 1.0 / (samples.Length - 1)) : 1.0;
         double ic1 = 0.0, ic2 = 0.0;
+        double a1 = 0.0, a2 = 0.0, a3 = 0.0;
         for (var i = 0; i < samples.Length; i++)
         {
-            var g = Math.Tan(Math.PI * cutoff / sampleRate);
-            var a1 = 1.0 / (1.0 + (g * (g + k)));
-            var a2 = g * a1;
-            var a3 = g * a2;
+            // The coefficients follow a glide every few samples: closer than the ear can tell, at a fraction of the cost.
+            if ((i & 15) == 0)
+            {
+                var g = Math.Tan(Math.PI * cutoff / sampleRate);
+                a1 = 1.0 / (1.0 + (g * (g + k)));
+                a2 = g * a1;
+                a3 = g * a2;
+            }
             var v3 = samples[i] - ic2;
             var v1 = (a1 * ic1) + (a2 * v3);
             var v2 = ic2 + (a2 * ic1) + (a3 * v3);
@@ -187,6 +268,7 @@ public sealed class Synth
     }
 
     /// <summary>A one-pole high-pass at <paramref name="cutoffHz"/>: takes out offset and rumble below it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void HighPass(Span<float> samples, int sampleRate, float cutoffHz)
     {
         var r = Math.Exp(-Math.Tau * cutoffHz / sampleRate);

@@ -132,6 +132,23 @@ public sealed class SynthTests
         MathAssert.Near(gain, new Envelope(0.01f, 0.05f, 0.6f, 0.05f).At(t, 1f), 1e-3f);
     }
 
+    [Theory]
+    [InlineData(0.01f, 0.1f, 0f, 0f, 0.3f)]
+    [InlineData(0.05f, 0.2f, 0.4f, 0.1f, 0.5f)]
+    [InlineData(0.1f, 0f, 1f, 0.1f, 0.15f)]
+    [InlineData(0f, 0f, 1f, 0.3f, 0.3f)]
+    public void AnEnvelopeApplied_FollowsItsCurve_SampleForSample(float attack, float decay, float sustain, float release, float length)
+    {
+        var envelope = new Envelope(attack, decay, sustain, release);
+        var samples = new float[(int)MathF.Round(length * rate)];
+        Array.Fill(samples, 1f);
+
+        envelope.Apply(samples, rate, length, 0.5f);
+
+        for (var i = 0; i < samples.Length; i++)
+            MathAssert.Near(0.5f * envelope.At(i / (float)rate, length), samples[i], 2e-4f);
+    }
+
     [Fact]
     public void BadPartsAndSettings_AreRefused()
     {
