@@ -64,7 +64,7 @@ public static class GameSounds
         (Click, MakeClick), (Cube, MakeCube), (Beep, MakeBeep), (Fanfare, MakeFanfare), (Music, MakeMusic),
     ];
 
-    private static readonly Lazy<Dictionary<string, AudioClip>> clips = new(() => makers.ToDictionary(m => m.name, m => m.make()));
+    private static readonly Lazy<Dictionary<string, AudioClip>> clips = new(MakeAll);
 
     /// <summary>The names of every sound, in the order above.</summary>
     public static IReadOnlyList<string> Names { get; } = [.. makers.Select(m => m.name)];
@@ -77,6 +77,9 @@ public static class GameSounds
     public static AudioClip Get(string name) => clips.Value.TryGetValue(name, out var clip)
         ? clip
         : throw new ArgumentException($"There is no sound '{name}' (sounds: {string.Join(", ", Names)}).", nameof(name));
+
+    /// <summary>Makes a fresh set of every sound (what the first use does once; measured by the benchmarks).</summary>
+    internal static Dictionary<string, AudioClip> MakeAll() => makers.ToDictionary(m => m.name, m => m.make());
 
     /// <summary>The frequency of a note by its number on the piano's scale counted from C−1 (60 is middle C, 69 the A at 440 Hz).</summary>
     public static float Note(int number) => 440f * MathF.Pow(2f, (number - 69) / 12f);
