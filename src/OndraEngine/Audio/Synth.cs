@@ -59,13 +59,14 @@ public sealed class Synth
     /// <summary>Mixes <paramref name="part"/> in. Parts starting beyond the end are dropped; in a loop, what runs
     /// past the end goes on from the start.</summary>
     /// <returns>This synthesiser, for chaining.</returns>
-    /// <exception cref="ArgumentException">The part has no length, or a pitch or cutoff that is not positive.</exception>
+    /// <exception cref="ArgumentException">The part has no length, a pitch, cutoff or resonance out of range, or a start or gain that is not a number.</exception>
     // Runs once per sound, at start-up: compiled optimised at once rather than warming up over the first sounds.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Synth Add(in SynthPart part)
     {
-        if (!(part.Length > 0f) || !(part.Hz > 0f) || part.ToHz < 0f || part.LowPassHz < 0f || part.ToLowPassHz < 0f || !(part.Resonance > 0f))
-            throw new ArgumentException($"The part {part} needs a positive length, pitch and resonance, and cutoffs of 0 or more.", nameof(part));
+        if (!(part.Length > 0f) || !(part.Hz > 0f) || !(part.ToHz >= 0f) || !(part.LowPassHz >= 0f) || !(part.ToLowPassHz >= 0f)
+            || !(part.Resonance > 0f) || !float.IsFinite(part.At) || !float.IsFinite(part.Gain))
+            throw new ArgumentException($"The part {part} needs a positive length, pitch and resonance, cutoffs of 0 or more, and a start and gain that are numbers.", nameof(part));
         var start = (int)MathF.Round(part.At * SampleRate);
         var n = Math.Max(1, (int)MathF.Round(part.Length * SampleRate));
         if (start >= mix.Length || (!Loop && start + n <= 0))

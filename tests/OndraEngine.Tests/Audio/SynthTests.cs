@@ -155,7 +155,9 @@ public sealed class SynthTests
         var synth = new Synth(0.1f);
         Assert.Throws<ArgumentException>(() => synth.Add(new SynthPart { Length = 0f }));
         Assert.Throws<ArgumentException>(() => synth.Add(new SynthPart { Hz = -5f }));
-        Assert.Throws<ArgumentException>(() => synth.Add(new SynthPart { LowPassHz = float.NaN, Resonance = 0f }));
+        Assert.Throws<ArgumentException>(() => synth.Add(new SynthPart { LowPassHz = float.NaN }));
+        Assert.Throws<ArgumentException>(() => synth.Add(new SynthPart { Resonance = 0f }));
+        Assert.Throws<ArgumentException>(() => synth.Add(new SynthPart { At = float.NaN }));
         Assert.Throws<ArgumentOutOfRangeException>(() => synth.Render(1.5f));
         Assert.Throws<ArgumentOutOfRangeException>(() => new Synth(0f));
         Assert.Throws<ArgumentOutOfRangeException>(() => new Synth(1f, sampleRate: 100));
