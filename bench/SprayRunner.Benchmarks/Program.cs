@@ -3,10 +3,11 @@ using BenchmarkDotNet.Running;
 using SprayRunner.Benchmarks;
 
 // Runs the game's benchmarks: `dotnet run -c Release --project bench/SprayRunner.Benchmarks -- --filter '*'`.
-// Frame-by-frame measurements of whole scenes take a mode instead:
+// Frame-by-frame measurements of whole scenes, and the sound export, take a mode instead:
 //   `-- squeeze [frames]`  a press squeezing the character;
 //   `-- sweep-frames [warm-up frames]`  a staged fire swept by the spray;
-//   `-- arena [bots] [--overlay]`  a round of the template arena.
+//   `-- arena [bots] [--overlay]`  a round of the template arena;
+//   `-- sounds DIR`  every sound of the games written as a WAV file to listen to.
 switch (args)
 {
     case ["squeeze", ..]:
@@ -17,6 +18,9 @@ switch (args)
         return 0;
     case ["arena", .. var rest]:
         return ArenaMeasure.Run(rest, Console.Out);
+    case ["sounds", var folder]:
+        GameSoundsBenchmark.Export(folder);
+        return 0;
     default:
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

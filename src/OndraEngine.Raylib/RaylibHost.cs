@@ -36,6 +36,8 @@ public sealed class RaylibHost : IHost, IInputSource
     private SceneRenderer? scene;
     private UIDrawListRenderer? ui;
     private DebugView? debugView;
+    private RaylibAudio? audio;
+    private double audioOpenMilliseconds;
     private int appliedTarget = int.MinValue;
     private int appliedVSync = int.MinValue;
     private readonly List<KeyboardKey> pressedKeys = new(16);
@@ -142,8 +144,18 @@ public sealed class RaylibHost : IHost, IInputSource
         scene = new SceneRenderer(textures, fonts);
         UIFrame.textMeasurer = fonts;
         debugView = new DebugView(fonts);
+        audio = RaylibAudio.Open(out audioOpenMilliseconds);
         ApplyPacing();
     }
+
+    /// <summary>True when a sound device was opened with the window; without one the game runs silent.</summary>
+    public bool AudioAvailable => audio is not null;
+
+    /// <summary>One line on the sound: silent, or what was uploaded and played and how long opening the device took.</summary>
+    public string AudioSummary => audio is null
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"audio: silent, no sound device (looking for one took {audioOpenMilliseconds:0} ms)")
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"audio: {audio.ClipsUploaded} clips uploaded, {audio.SoundsStarted} sounds started ({audio.LoopsStarted} looping); device opened in {audioOpenMilliseconds:0} ms");
 
     /// <summary>Saves a picture of the next frame drawn to <paramref name="path"/> (folders are created), in the format its
     /// extension names (<see cref="ScreenshotFormats"/>); the same as the game's own
@@ -180,6 +192,7 @@ public sealed class RaylibHost : IHost, IInputSource
         tickWatch.Restart();
         LastFrameSeconds = tickSeconds;
         Engine.Tick(tickSeconds);
+        audio?.Update();
         tickWatch.Stop();
 
         DriverTime.Take();
@@ -349,6 +362,8 @@ public sealed class RaylibHost : IHost, IInputSource
             {
                 debugView = null;
                 ui = null;
+                audio?.Dispose();
+                audio = null;
                 scene?.Dispose();
                 fonts?.Dispose();
                 textures?.Dispose();

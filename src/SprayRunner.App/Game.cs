@@ -50,7 +50,10 @@ internal static class Game
         {
             var code = Run(host, options, () => LoadFirstScene(options, internalScene, output), autopilot, error, replay);
             if (internalScene is not null && host is RaylibHost window && window.Stats.Frames > 0)
+            {
                 output.WriteLine(Timings(internalScene, window.Stats, options));
+                output.WriteLine(window.AudioSummary);
+            }
             // The store said so at the start and at the end; the exit code says it to a script.
             return code == CommandLine.Ok && StoredSettings.LastSaveFailed ? CommandLine.Failed : code;
         }

@@ -14,6 +14,10 @@ public static class HostScenes
     /// <summary>300 lit meshes, 500 particles, 20 labels and a canvas of 40 buttons, unpaced and without vertical sync.</summary>
     public const string DrawBench = "draw-bench";
 
+    /// <summary>A listener, a looping hum whose pitch sweeps under a chime every 0.1 s, and a second loop that is
+    /// switched off after half a second: every path of the window's sound in a few frames.</summary>
+    public const string AudioSmoke = "audio-smoke";
+
     /// <summary>Names of the holons the smoke test looks for.</summary>
     public const string SmokeTitle = "Title";
 
@@ -30,15 +34,17 @@ public static class HostScenes
     public static readonly Color SmokeTitleColor = new(1f, 0.85f, 0.2f, 1f);
 
     /// <summary>The scene names, in registration order.</summary>
-    public static IReadOnlyList<string> Names { get; } = [WindowSmoke, DrawBench];
+    public static IReadOnlyList<string> Names { get; } = [WindowSmoke, DrawBench, AudioSmoke];
 
-    /// <summary>Registers both scenes with the engine (once per engine reset).</summary>
+    /// <summary>Registers the scenes with the engine (once per engine reset).</summary>
     public static void Register()
     {
         if (!SceneManager.SceneNames.Contains(WindowSmoke))
             SceneManager.Register(WindowSmoke, BuildSmoke);
         if (!SceneManager.SceneNames.Contains(DrawBench))
             SceneManager.Register(DrawBench, BuildBench);
+        if (!SceneManager.SceneNames.Contains(AudioSmoke))
+            SceneManager.Register(AudioSmoke, BuildAudioSmoke);
     }
 
     /// <summary>Builds the smoke scene in the active scene.</summary>
@@ -137,18 +143,51 @@ public static class HostScenes
         }
     }
 
+    /// <summary>Builds the audio scene in the active scene.</summary>
+    public static void BuildAudioSmoke()
+    {
+        var cam = new Holon("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0f, 0f, -8f);
+        cam.holon.AddComponent<AudioListener>();
+        AddSun(Quaternion.Euler(30f, 20f, 0f));
+        Cube("Speaker", Vector3.zero, Color.yellow).AddComponent<Spin>();
+
+        var hum = new Synth(0.5f, loop: true)
+            .Add(new SynthPart { Wave = SynthWave.Triangle, Length = 0.5f, Hz = 220f, LowPassHz = 1200f, Gain = 0.5f, Envelope = default })
+            .ToClip("hum", 0.3f);
+        var chime = new Synth(0.12f)
+            .Add(new SynthPart { Length = 0.12f, Hz = 1320f, Envelope = Envelope.Pluck(0.002f, 0.11f) })
+            .ToClip("chime", 0.4f);
+        var noise = new Synth(0.3f, loop: true)
+            .Add(new SynthPart { Wave = SynthWave.Noise, At = -0.03f, Length = 0.33f, LowPassHz = 2000f, Envelope = new Envelope(0.03f, 0f, 1f, 0.03f) })
+            .ToClip("hiss", 0.2f);
+
+        var speaker = new Holon("Hum").AddComponent<AudioSource>();
+        speaker.clip = hum;
+        speaker.loop = true;
+        speaker.volume = 0.5f;
+        speaker.holon.AddComponent<Chimes>().chime = chime;
+
+        var hiss = new Holon("Hiss").AddComponent<AudioSource>();
+        hiss.clip = noise;
+        hiss.loop = true;
+        hiss.volume = 0.3f;
+        EngineObject.Destroy(hiss.holon, 0.5f);
+    }
+
     private static void AddSun(Quaternion rotation)
     {
         var sun = new Holon("Sun").AddComponent<Light>();
         sun.transform.rotation = rotation;
     }
 
-    private static void Cube(string name, Vector3 position, Color color)
+    private static Holon Cube(string name, Vector3 position, Color color)
     {
         var cube = Holon.CreatePrimitive(PrimitiveType.Cube);
         cube.name = name;
         cube.transform.position = position;
         cube.transform.localScale = Vector3.one * 1.2f;
         cube.GetComponent<MeshRenderer>()!.sharedMaterial!.color = color;
+        return cube;
     }
 }

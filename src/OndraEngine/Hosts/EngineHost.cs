@@ -128,6 +128,19 @@ public static class EngineHost
     /// <summary>The line's points, in world space or the line's own as <see cref="LineRenderer.useWorldSpace"/> says.</summary>
     public static ReadOnlySpan<Vector3> Positions(LineRenderer line) => line.PositionBuffer;
 
+    /// <summary>The engine's pool of voices, every slot, free ones included; compare each with what was done for it
+    /// after the last frame (see <see cref="AudioVoice"/>).</summary>
+    public static ReadOnlySpan<AudioVoice> AudioVoices => Audio.Voices;
+
+    /// <summary>The volume to hear everything at, 0..1: the listener's volume, 0 while no listener is live.</summary>
+    public static float AudioVolume => AudioListener.Hears ? AudioListener.volume : 0f;
+
+    /// <summary>True while every sound is held (<see cref="AudioListener.pause"/>).</summary>
+    public static bool AudioPaused => AudioListener.pause;
+
+    /// <summary>The clip's samples: mono, in −1..1, at <see cref="AudioClip.frequency"/>.</summary>
+    public static ReadOnlySpan<float> Samples(AudioClip clip) => clip.Data;
+
     /// <summary>What to draw of each live particle of the system.</summary>
     public static ReadOnlySpan<ParticleDrawData> Particles(ParticleSystem system) => system.DrawData;
 }

@@ -15,6 +15,7 @@ public sealed class WindowSmokeTests : IDisposable
     private const int height = 960;
     private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-window-").FullName;
     private readonly ITestOutputHelper output;
+    private readonly Dictionary<string, string> environment = [];
 
     public WindowSmokeTests(ITestOutputHelper output) => this.output = output;
 
@@ -90,7 +91,8 @@ public sealed class WindowSmokeTests : IDisposable
         File.WriteAllText(blocker, "");
         var (code, stdout, stderr) = RunWindow(HostScenes.WindowSmoke, "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"), "--screenshot-frame", "2");
         Assert.True(code == 1, $"exit code {code}\n{stdout}\n{stderr}");
-        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // The machine's lack of a sound device is said too, on a line of its own.
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.Contains(RaylibAudio.SilentNotice, StringComparison.Ordinal));
         Assert.StartsWith("sprayrunner: ", line, StringComparison.Ordinal);
     }
 
@@ -109,6 +111,51 @@ public sealed class WindowSmokeTests : IDisposable
         // The world ends exactly where it did when recorded: the tap to play and the steering reached the game in
         // the window too (an untouched start screen ends elsewhere: see the headless replay tests).
         ReplayRoundTrip.AssertSameReports(recorded, ReplayRoundTrip.ReadReport(report));
+    }
+
+    /// <summary>Makes the sound libraries find <paramref name="alsaDefault"/> as the default device, and no sound
+    /// server, whatever the machine has.</summary>
+    private void UseSoundDevice(string alsaDefault)
+    {
+        var config = Path.Combine(folder, "alsa.conf");
+        File.WriteAllText(config, $"pcm.!default {{ {alsaDefault} }}\n");
+        environment["ALSA_CONFIG_PATH"] = config;
+        environment["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-sound-server");
+    }
+
+    [Fact]
+    public void AWindowWithoutASoundDevice_StartsAndRunsSilent_SayingSoOnce()
+    {
+        if (!HasDisplay())
+            return;
+        UseSoundDevice("type hw card 97");
+
+        var (code, stdout, stderr) = RunWindow(HostScenes.AudioSmoke, "--frames", "30");
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        // One line of the game's own; none of the sound library's messages about the devices it tried.
+        Assert.Equal([RaylibAudio.SilentNotice], stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
+        Assert.Contains("audio: silent", stdout, StringComparison.Ordinal);
+        Assert.Contains("30 frames", stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AWindowWithASoundDevice_UploadsEachClipOnce_AndPlaysTheLoopsAsStreams()
+    {
+        if (!HasDisplay())
+            return;
+        // A device that takes every sample and plays none: the whole path to the device runs, silently.
+        UseSoundDevice("type null");
+
+        var (code, stdout, stderr) = RunWindow(HostScenes.AudioSmoke, "--frames", "45");
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.DoesNotContain("Audio:", stderr, StringComparison.Ordinal);
+        var summary = System.Text.RegularExpressions.Regex.Match(stdout, @"audio: (\d+) clips uploaded, (\d+) sounds started \((\d+) looping\)");
+        Assert.True(summary.Success, stdout);
+        // The hum, the hiss and the chime: three clips, however often the chime sounds over the two loops.
+        Assert.Equal(("3", "2"), (summary.Groups[1].Value, summary.Groups[3].Value));
+        Assert.True(int.Parse(summary.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 5, stdout);
     }
 
     /// <summary>Where the smoke scene's title and button are in a 540 × 960 window, laid out headless.</summary>
@@ -136,6 +183,8 @@ public sealed class WindowSmokeTests : IDisposable
         start.ArgumentList.Add(Path.Combine(folder, "data"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         if (scene is null)
             start.Environment.Remove(GameIdentity.HostSceneVariable);
         else
