@@ -1,13 +1,14 @@
 namespace OndraEngine.Tests.PhysicsTests;
 
-/// <summary>Bodies that may only slide on the ground (height and every turn frozen), as the arena's characters are,
-/// held against static boxes: they must stay finite and come to rest at the box's face.</summary>
-public sealed class SlidingBodyTests : IDisposable
+/// <summary>Every body leaves the physics step with a finite state: bodies that may only slide on the ground (height
+/// and every turn frozen, as the arena's characters are) held against static boxes, and any body the step itself
+/// leaves with NaN.</summary>
+public sealed class FiniteStateTests : IDisposable
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);
     private readonly List<string> warnings = [];
 
-    public SlidingBodyTests() => Debug.LogMessageReceived += Note;
+    public FiniteStateTests() => Debug.LogMessageReceived += Note;
 
     public void Dispose()
     {
@@ -85,5 +86,42 @@ public sealed class SlidingBodyTests : IDisposable
         MathAssert.Near(18f - 0.62f, rb.position.x, 0.02f);
         MathAssert.Near(-32.943172f, rb.position.z, 1e-3f);
         Assert.Empty(warnings);
+    }
+
+    private static Rigidbody Crate(string name, float y)
+    {
+        var h = new Holon(name);
+        h.transform.position = new Vector3(0f, y, 0f);
+        h.AddComponent<BoxCollider>();
+        return h.AddComponent<Rigidbody>();
+    }
+
+    [Fact]
+    public void ABodyTheStepLeavesWithNaN_IsPutBackWhereTheStepBegan_WithOneLine_AndKeepsResting()
+    {
+        Build.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var crate = Crate("crate", 0.5f);
+        var lid = Crate("lid", 1.5f);
+        host.AdvanceFrames(50);
+        var crateAt = crate.position;
+        var lidAt = lid.position;
+
+        // A NaN velocity stands in for a fault inside the solver: the crate's step, and what it passes on to the
+        // lid through their contact, are undone.
+        crate.velocity = new Vector3(float.NaN, 0f, 0f);
+        host.AdvanceFrames(1);
+        Assert.Contains(warnings, w => w.Contains("'crate'", StringComparison.Ordinal));
+        Assert.All(warnings, w => Assert.DoesNotContain('\n', w));
+        MathAssert.Near(crateAt, crate.position, 1e-5f);
+        MathAssert.Near(lidAt, lid.position, 1e-3f);
+        Assert.Equal(Vector3.zero, crate.velocity);
+
+        // Their contacts come back: a second later both still rest where they were, and nothing more was said.
+        var said = warnings.Count;
+        host.AdvanceFrames(50);
+        MathAssert.Near(crateAt, crate.position, 1e-3f);
+        MathAssert.Near(lidAt, lid.position, 1e-3f);
+        MathAssert.Near(Vector3.zero, lid.velocity, 1e-3f);
+        Assert.Equal(said, warnings.Count);
     }
 }
