@@ -124,4 +124,32 @@ public sealed class FiniteStateTests : IDisposable
         MathAssert.Near(Vector3.zero, lid.velocity, 1e-3f);
         Assert.Equal(said, warnings.Count);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void LongCrowdedScenes_NeverLeaveABodyWithNaN(int seed)
+    {
+        Random.InitState(seed);
+        var bodies = CrowdedScenes.Ring(characters: 12, walls: 24);
+        bodies.AddRange(CrowdedScenes.Lane());
+
+        // A minute of play, every body read after every step.
+        for (var i = 0; i < 3000; i++)
+        {
+            host.AdvanceFrames(1);
+            foreach (var rb in bodies)
+            {
+                var p = rb.position;
+                var v = rb.velocity;
+                Assert.True(float.IsFinite(p.x + p.y + p.z + v.x + v.y + v.z), $"step {i}: {rb.name} at {p} moving {v}");
+            }
+        }
+
+        // Jitter itself never left a body with NaN (the step did not have to put one back), and the scene really
+        // held its bodies against each other: every character and the bottle kept contacts for many steps.
+        Assert.Empty(warnings);
+        Assert.All(Scene.FindObjectsOfType<Touches>(), t => Assert.True(t.steps > 200, $"{t.name}: {t.steps}"));
+    }
 }
