@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace OndraEngine;
@@ -11,11 +12,16 @@ internal sealed partial class PhysicsWorld
 
     private readonly List<IDynamicTreeProxy> seamCandidates = [];
 
+    /// <summary>Below this, a component of a contact normal is rounding noise (under a thousandth of a degree).</summary>
+    private const float normalNoise = 1e-5f;
+
     /// <summary>
     /// A body sliding over a row of static boxes laid end to end (floor tiles) meets the next box's edge at each
     /// seam; Jitter then pushes it along the edge's normal, up and back, and it hops. A contact on an edge of a
     /// static box whose neighbouring face is covered by another static collider is an inner edge of one flat
     /// surface: it gets that surface's normal instead. Edges that stand free (a step, a wall) keep their normals.
+    /// The normal of a contact with a body whose position is frozen along an axis then loses its rounding noise
+    /// (see <see cref="DropNormalNoise"/>).
     /// </summary>
     private sealed class SeamFilter(PhysicsWorld physics) : INarrowPhaseFilter
     {
@@ -38,8 +44,31 @@ internal sealed partial class PhysicsWorld
                 if (physics.InnerEdgeNormal(boxB, pointB, -normal, out var n))
                     normal = -n;
             }
+            if (FreezesPosition(shapeA.RigidBody) || FreezesPosition(shapeB.RigidBody))
+                DropNormalNoise(ref normal);
             return true;
         }
+    }
+
+    private static bool FreezesPosition(RigidBody? body) => body is not null && (body.AllowedMotion & MotionAxes.Linear) != MotionAxes.Linear;
+
+    /// <summary>
+    /// Makes the noise-sized components of <paramref name="normal"/> exactly zero. Jitter divides by each contact
+    /// direction's share of the bodies' inverse masses and guards only an exact zero. For a body that may only slide
+    /// (a position axis and every turn frozen) against a static box, a direction that leans on the frozen axis by
+    /// rounding noise alone (the normal of a turned box, or a friction direction across it) has a share near a
+    /// denormal: the division overflows to infinity, and a body at rest (infinity times zero) reads NaN after the
+    /// step and throws in the next. Without the noise such a direction lies exactly along the frozen axis, its share
+    /// is exactly zero, and Jitter leaves it out.
+    /// </summary>
+    private static void DropNormalNoise(ref JVector normal)
+    {
+        if (MathF.Abs(normal.X) < normalNoise)
+            normal.X = 0f;
+        if (MathF.Abs(normal.Y) < normalNoise)
+            normal.Y = 0f;
+        if (MathF.Abs(normal.Z) < normalNoise)
+            normal.Z = 0f;
     }
 
     /// <summary>When <paramref name="point"/> lies on an inner edge of <paramref name="box"/>, the normal of the

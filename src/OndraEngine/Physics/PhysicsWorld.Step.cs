@@ -12,7 +12,8 @@ internal sealed partial class PhysicsWorld
     private bool stepping;
 
     /// <summary>One physics step: bodies take up what code did to transforms, forces and moves; Jitter steps;
-    /// transforms follow the bodies; then trigger and contact callbacks run.</summary>
+    /// a body it left with NaN goes back to where the step began; transforms follow the bodies; then trigger and
+    /// contact callbacks run.</summary>
     public void FixedStep(float dt)
     {
         if (world is null || dt <= 0f)
@@ -168,11 +169,16 @@ internal sealed partial class PhysicsWorld
         body.Velocity = v.ToJ();
         body.AngularVelocity = w.ToJ();
         rb.preStepVelocity = body.Velocity.ToV();
+        rb.preStepAngularVelocity = body.AngularVelocity.ToV();
+        rb.preStepPosition = body.Position.ToV();
+        rb.preStepRotation = body.Orientation.ToQ();
     }
 
     private void FinishRigidbody(Rigidbody rb)
     {
         var body = rb.body!;
+        if (!IsFinite(body))
+            PutBack(rb, body);
         if (rb.drivingLinear)
         {
             // The drive's own velocity goes; along gravity the body keeps falling, or stops on what holds it,
@@ -213,6 +219,36 @@ internal sealed partial class PhysicsWorld
             if (c.holon == rb.holon)
                 c.syncedVersion = t.version;
         }
+    }
+
+    private static bool IsFinite(RigidBody body)
+    {
+        var p = body.Position;
+        var q = body.Orientation;
+        var v = body.Velocity;
+        var w = body.AngularVelocity;
+        return float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z)
+            && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W)
+            && float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
+            && float.IsFinite(w.X) && float.IsFinite(w.Y) && float.IsFinite(w.Z);
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);
+
+    /// <summary>A body that Jitter's step left with a NaN or infinite state goes back to where the step found it: left
+    /// as it is, it would pass the NaN on through its contacts and make the next step throw.</summary>
+    private static void PutBack(Rigidbody rb, RigidBody body)
+    {
+        Debug.LogWarning($"Physics: the step left the body of '{rb.holon.name}' with a non-finite state; it is put back where the step began.");
+        // Placing the body also drops its contacts, whose impulses hold the NaN.
+        body.Position = rb.preStepPosition.ToJ();
+        body.Orientation = rb.preStepRotation.ToJ();
+        body.Velocity = IsFinite(rb.preStepVelocity) ? rb.preStepVelocity.ToJ() : JVector.Zero;
+        body.AngularVelocity = IsFinite(rb.preStepAngularVelocity) ? rb.preStepAngularVelocity.ToJ() : JVector.Zero;
+        // The step also queued velocity changes for the next one from its NaN inertia; this layer queues none.
+        ref var data = ref body.Data;
+        data.DeltaVelocity = JVector.Zero;
+        data.DeltaAngularVelocity = JVector.Zero;
     }
 
     private void PlaceStatic(Collider c)

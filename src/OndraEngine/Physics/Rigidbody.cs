@@ -24,6 +24,9 @@ public sealed partial class Rigidbody : Component
     [NonCloned] internal Vector3 writtenPosition;
     [NonCloned] internal Quaternion writtenRotation;
     [NonCloned] internal Vector3 preStepVelocity;
+    [NonCloned] internal Vector3 preStepAngularVelocity;
+    [NonCloned] internal Vector3 preStepPosition;
+    [NonCloned] internal Quaternion preStepRotation;
     [NonCloned] internal Vector3 pendingLinear;
     [NonCloned] internal Vector3 pendingAngular;
     [NonCloned] internal Vector3? moveTarget;
