@@ -171,8 +171,7 @@ public class ArenaRound : MB
     }
 
     // The fence keeps everyone on the floor: walking out is cancelled near it, and whoever is pushed past it is put
-    // back on its line. There are no wall colliders to press against: a body held against a static box has been seen
-    // to turn its position into NaN in the physics step.
+    // back on its line. A soft fence rather than wall colliders keeps the crowd from piling up against a rim.
     protected override void LateUpdate()
     {
         var characters = A.Characters;
