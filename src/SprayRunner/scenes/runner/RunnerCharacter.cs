@@ -10,6 +10,9 @@ public static class RunnerCharacter
     /// <summary>The layer of the character; the spray does not hit it.</summary>
     public const int Layer = 8;
 
+    /// <summary>Ammunition at each start: more than any single fire of any level takes.</summary>
+    public const float StartingAmmunition = 80f;
+
     /// <summary>Creates the character at <paramref name="position"/> (the bottle's centre; its foot is 1 unit below).</summary>
     public static Holon Build(Vector3 position)
     {
@@ -38,6 +41,7 @@ public static class RunnerCharacter
         fill.water = water;
 
         var shooter = gun.AddComponent<Shooter>();
+        shooter.startingBullet = StartingAmmunition;
         shooter.waterPump = Spray(gun.transform);
         shooter.RemainingBulletText = AmmunitionLabel(player.transform);
 
@@ -82,7 +86,7 @@ public static class RunnerCharacter
         main.looping = true;
         main.startLifetime = 0.7f;
         main.startSpeed = 22f;
-        main.startSize = 0.32f;
+        main.startSize = 0.45f;
         main.startColor = new Color(RunnerLook.Water.r, RunnerLook.Water.g, RunnerLook.Water.b, 0.85f);
         main.gravityModifier = 1.2f;
         main.maxParticles = 400;
@@ -91,7 +95,7 @@ public static class RunnerCharacter
         spray.shape.angle = 6f;
         spray.shape.radius = 0.05f;
         spray.sizeOverLifetime.enabled = true;
-        spray.sizeOverLifetime.size = AnimationCurve.Linear(0f, 0.6f, 1f, 1.4f);
+        spray.sizeOverLifetime.size = AnimationCurve.Linear(0f, 0.6f, 1f, 1.8f);
         var hits = spray.collision;
         hits.enabled = true;
         hits.sendCollisionMessages = true;

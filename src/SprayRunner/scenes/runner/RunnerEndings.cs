@@ -16,6 +16,10 @@ public static class RunnerEndings
     /// <summary>Depth of the top stair: a flight that passes every other stair still comes down on it.</summary>
     public const float TopStairDepth = 16f;
 
+    /// <summary>The road from the finish arch to the first stair, in units: far enough that the arch never stands
+    /// between the camera and a bottle on the stairs.</summary>
+    public const float StairsRunIn = 20f;
+
     /// <summary>Where the flight tile's road ends and its stairs begin, from the tile's root.</summary>
     public const float FlightRoadEnd = 30f;
 
@@ -42,10 +46,10 @@ public static class RunnerEndings
     /// <summary>The stairs ending: the finish arch, then the stairs from the tile's far end.</summary>
     public static Holon StairsEnd()
     {
-        var tile = RunnerTiles.Tile("StairsEnd", 0f, 10f);
-        FinishArch(tile.transform, 3f);
-        Stairs(tile.transform, 10f);
-        CoverStairs(tile, 10f);
+        var tile = RunnerTiles.Tile("StairsEnd", 0f, StairsRunIn);
+        FinishArch(tile.transform, 1.5f);
+        Stairs(tile.transform, StairsRunIn);
+        CoverStairs(tile, StairsRunIn);
         return tile;
     }
 
@@ -70,9 +74,10 @@ public static class RunnerEndings
             // Chevrons pointing ahead, painted just above the pad.
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
+                // Each half runs from the pad's side in to the middle, a little further ahead: together a "^".
                 RunnerLook.Visual("Chevron", tile.transform, PrimitiveType.Cube, Color.white,
-                        new Vector3(side * 0.9f, 0.03f, FlightRoadEnd - 6.5f + (2.2f * i)), new Vector3(2.2f, 0.02f, 0.35f))
-                    .transform.localRotation = Quaternion.Euler(0f, side * -35f, 0f);
+                        new Vector3(side * 0.85f, 0.03f, FlightRoadEnd - 7f + (2.3f * i)), new Vector3(2.1f, 0.02f, 0.4f))
+                    .transform.localRotation = Quaternion.Euler(0f, side * 34f, 0f);
             }
         }
         Stairs(tile.transform, FlightRoadEnd);
