@@ -75,6 +75,9 @@ public sealed record LevelPlan(int Number, LevelKind Kind, float Length, IReadOn
     /// <summary>Ammunition the automatic spray takes a second.</summary>
     public const float SprayDrain = 18f;
 
+    /// <summary>Ammunition the bottle starts a level with: more than any single tile of any level takes.</summary>
+    public const float StartingAmmunition = 80f;
+
     /// <summary>Damage (and ammunition) of each spray particle that hits the hot dog halting a hard fire.</summary>
     public const float HotdogDamage = 2f;
 

@@ -10,9 +10,6 @@ public static class RunnerCharacter
     /// <summary>The layer of the character; the spray does not hit it.</summary>
     public const int Layer = 8;
 
-    /// <summary>Ammunition at each start: more than any single fire of any level takes.</summary>
-    public const float StartingAmmunition = 80f;
-
     /// <summary>Creates the character at <paramref name="position"/> (the bottle's centre; its foot is 1 unit below).</summary>
     public static Holon Build(Vector3 position)
     {
@@ -41,7 +38,6 @@ public static class RunnerCharacter
         fill.water = water;
 
         var shooter = gun.AddComponent<Shooter>();
-        shooter.startingBullet = StartingAmmunition;
         shooter.waterPump = Spray(gun.transform);
         shooter.RemainingBulletText = AmmunitionLabel(player.transform);
 

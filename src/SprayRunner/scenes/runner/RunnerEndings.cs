@@ -27,6 +27,9 @@ public static class RunnerEndings
     /// it about 3.5 units short of the stairs, close enough that even an unpowered hop lands on the first.</summary>
     public const float TipOverBeforeEnd = 26f;
 
+    /// <summary>How high a flight can climb over the road's end, in units.</summary>
+    public const float SkyLimit = 24f;
+
     /// <summary>Colours of the stairs from the first up; the top stair is gold.</summary>
     public static readonly Color[] StairColors =
     [
@@ -82,6 +85,11 @@ public static class RunnerEndings
         }
         Stairs(tile.transform, FlightRoadEnd);
         CoverStairs(tile, FlightRoadEnd);
+        // An unseen ceiling over the launch pad and the stairs: a jet held long enough would otherwise climb for ever.
+        var ceiling = new Holon("SkyLimit", tile.transform);
+        var reach = FlightRoadEnd + StairsLength;
+        ceiling.transform.localPosition = new Vector3(0f, SkyLimit + 1f, (FlightRoadEnd - 8f + reach) / 2f);
+        ceiling.AddComponent<BoxCollider>().size = new Vector3(RunnerTiles.GroundWidth + 2f, 2f, reach - FlightRoadEnd + 8f);
         return tile;
     }
 
@@ -146,10 +154,16 @@ public static class RunnerEndings
         if (top)
         {
             root.AddComponent<LastFloor>();
+            // Whatever comes over the top stair, however high, has reached it: a long jet ends here, not past it.
+            var over = root.AddComponent<BoxCollider>();
+            over.isTrigger = true;
+            over.center = new Vector3(0f, StairRise + (SkyLimit / 2f), depth / 2f);
+            over.size = new Vector3(RunnerTiles.GroundWidth, SkyLimit, depth);
+            // The wall shows five units of its height and stops a bottle all the way up to the sky limit.
             var wall = new Holon("BackWall", root.transform);
-            wall.transform.localPosition = new Vector3(0f, StairRise + 2.5f, depth - 0.5f);
-            wall.AddComponent<BoxCollider>().size = new Vector3(RunnerTiles.GroundWidth, 5f, 1f);
-            RunnerLook.Visual("Look", wall.transform, PrimitiveType.Cube, RunnerLook.Gold, Vector3.zero, new Vector3(RunnerTiles.GroundWidth, 5f, 1f));
+            wall.transform.localPosition = new Vector3(0f, StairRise + (SkyLimit / 2f), depth - 0.5f);
+            wall.AddComponent<BoxCollider>().size = new Vector3(RunnerTiles.GroundWidth, SkyLimit, 1f);
+            RunnerLook.Visual("Look", wall.transform, PrimitiveType.Cube, RunnerLook.Gold, new Vector3(0f, 2.5f - (SkyLimit / 2f), 0f), new Vector3(RunnerTiles.GroundWidth, 5f, 1f));
         }
         return root;
     }

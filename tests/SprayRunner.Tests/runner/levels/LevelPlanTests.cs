@@ -64,7 +64,7 @@ public sealed class LevelPlanTests
     [Fact]
     public void NoTileOfAnyLevel_TakesMoreAmmunitionThanTheBottleStartsWith()
     {
-        var start = RunnerCharacter.StartingAmmunition;
+        var start = LevelPlan.StartingAmmunition;
 
         Assert.All(Enumerable.Range(1, 100), n => Assert.True(LevelPlan.For(n).MostCostly < start - 5f, $"level {n}: {LevelPlan.For(n).MostCostly}"));
     }

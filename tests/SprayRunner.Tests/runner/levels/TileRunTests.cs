@@ -34,7 +34,8 @@ public sealed class TileRunTests : RunnerTest
             info = Holon.Instantiate(RunnerTiles.Obstacle(kind, plan), new Vector3(0f, 0f, tileZ), Quaternion.identity).GetComponent<RunnerTile>();
         });
         Host.AdvanceFrames(1);
-        var start = Shooter.RemainingBullet;
+        // No more than a level starts with: every tile can come first.
+        var start = Shooter.RemainingBullet = LevelPlan.StartingAmmunition;
         Player.transform.position = new Vector3(info!.safeLane, 1f, 0f);
         Host.AdvanceFrames(1);
         Manager.PlayGame();
