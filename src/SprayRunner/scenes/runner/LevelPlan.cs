@@ -132,7 +132,7 @@ public sealed record LevelPlan(int Number, LevelKind Kind, float Length, IReadOn
             SpinnerSpeed: Math.Min(2f + (0.2f * step), 4.5f),
             KnifeCount: Math.Min(2 + (step / 3), 4),
             StageRows: Math.Min(2 + (step / 4), 4),
-            RefillAmount: 30f);
+            RefillAmount: 20f);
     }
 
     /// <summary>The ending of level <paramref name="level"/>.</summary>
