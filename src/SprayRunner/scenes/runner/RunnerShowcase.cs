@@ -3,7 +3,7 @@ namespace MyPackage.Main;
 /// <summary>
 /// Takes the runner to a moment worth a screenshot when the environment variable <see cref="ScreenVariable"/> names one:
 /// "play" (the <see cref="CarefulPlayer"/> plays the stored level), "measure" (the same, drawn as fast as the window can,
-/// for the drawing measurement), "fire" (the bottle halted at a hard fire), "squeeze"
+/// for the drawing measurement), "pause" (the same, paused three seconds in), "fire" (the bottle halted at a hard fire), "squeeze"
 /// (the press's lid on the bottle), "flight" (the flight finale) or "win" (the stairs and the win screen). The level
 /// is built for the moment (its one obstacle kind, a short course), the careful player plays it, once the run has begun
 /// the bottle is put just before the tile in question, and once the moment has come time stands still, so that a
@@ -15,7 +15,7 @@ public sealed class RunnerShowcase : Behaviour
     public const string ScreenVariable = "SPRAYRUNNER_RUNNER_SCREEN";
 
     /// <summary>The moments there are.</summary>
-    public static IReadOnlyList<string> Moments { get; } = ["play", "measure", "fire", "squeeze", "flight", "win"];
+    public static IReadOnlyList<string> Moments { get; } = ["play", "measure", "pause", "fire", "squeeze", "flight", "win"];
 
     /// <summary>The moment asked for, or null.</summary>
     public string? moment;
@@ -79,6 +79,8 @@ public sealed class RunnerShowcase : Behaviour
                 waiting = null;
         }
         HoldTheMoment();
+        if (moment == "pause" && Time.timeSinceLevelLoad > 3f && Scene.FindObjectOfType<PauseMenu>() is { IsOpen: false } pause)
+            pause.Pause();
         if (placed || GameManager.Instance.State != GameState.Playing)
             return;
         placed = true;
