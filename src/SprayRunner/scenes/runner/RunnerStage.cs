@@ -64,8 +64,9 @@ public static class RunnerStage
         Ground(GroundLength);
     }
 
-    /// <summary>The course of <paramref name="plan"/>: the end marker at its length, the ground spawner with its tile
-    /// set (it lays the opening stretch when it wakes), the distance labels and the saw that bounces at each refill.</summary>
+    /// <summary>The course of <paramref name="plan"/>, inside a scene build: the end marker at its length, the ground
+    /// spawner with its tile set (it lays the opening stretch when the scene wakes), the distance labels and the saw
+    /// that bounces at each refill.</summary>
     public static GroundSpawner Course(LevelPlan plan)
     {
         // The opening alone reaches past where the haze hides the course; every tile more laid ahead is colliders and
