@@ -1,0 +1,89 @@
+namespace MyPackage.Main;
+
+/// <summary>
+/// Tells the run (<see cref="GameScenes.LevelEnded"/>) how each level of the runner ended, once per level, whoever
+/// plays: a loss at the game over (nothing banked), a win once the win screen has banked the run's money. A win left
+/// by a restart before the count-up ends is still reported, with nothing banked, as <see cref="Money"/> banks nothing
+/// then.
+/// </summary>
+public sealed class RunnerLevelReport : Behaviour
+{
+    /// <summary>The level's kind, in the level plan's words ("stairs", "flying", "building"); set by the scene.</summary>
+    public string kind = "stairs";
+
+    private GameManager? manager;
+    private Money? money;
+    private Holon? bankedPart;
+
+    // One end per level run: a new game start (a ground reload starts one without a scene load) opens the next.
+    private bool ended;
+    private bool winPending;
+    private int wonLevel;
+    private float wonMultiplier;
+    private float collected;
+    private float totalBefore;
+
+    /// <summary>Handler of <see cref="GameManager.GameStart"/>: a level run begins, not yet ended.</summary>
+    public void OnGameStart(object? sender, EventArgs e)
+    {
+        if (winPending)
+            ReportWin(banked: 0f);
+        ended = false;
+    }
+
+    /// <summary>Handler of <see cref="GameManager.LevelCompleted"/>: the win is reported when it banks.</summary>
+    public void OnLevelCompleted(object? sender, LevelCompletedEventArgs e)
+    {
+        if (ended)
+            return;
+        ended = true;
+        winPending = true;
+        wonLevel = e.level;
+        wonMultiplier = e.multiplier;
+        collected = money?.TempMoney ?? 0f;
+        totalBefore = money?.TotalMoney ?? 0f;
+    }
+
+    /// <summary>Handler of <see cref="GameManager.GameOverEvent"/>: the loss, reported at once; a lost run banks nothing
+    /// and reaches no multiplier.</summary>
+    public void OnGameOver(object? sender, EventArgs e)
+    {
+        if (ended)
+            return;
+        ended = true;
+        GameScenes.LevelEnded(new LevelReport(manager?.level ?? 0, kind, Won: false, Multiplier: 0f, money?.TempMoney ?? 0f, Banked: 0f));
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        money = Scene.FindObjectOfType<Money>();
+        // The win screen shows its first child in the step that banks the count-up.
+        var win = Scene.FindObjectOfType<CanvasManager>()?.afterWinMenu;
+        bankedPart = win is not null && win.transform.childCount > 0 ? win.transform.GetChild(0).holon : null;
+        manager = GameManager.Instance;
+        manager.GameStart += OnGameStart;
+        manager.LevelCompleted += OnLevelCompleted;
+        manager.GameOverEvent += OnGameOver;
+    }
+
+    /// <inheritdoc/>
+    protected override void LateUpdate()
+    {
+        if (winPending && bankedPart is not null && bankedPart.activeInHierarchy)
+            ReportWin((money?.TotalMoney ?? 0f) - totalBefore);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (winPending)
+            ReportWin(banked: 0f);
+    }
+
+    private void ReportWin(float banked)
+    {
+        winPending = false;
+        GameScenes.LevelEnded(new LevelReport(wonLevel, kind, Won: true, wonMultiplier, collected, banked));
+    }
+}
