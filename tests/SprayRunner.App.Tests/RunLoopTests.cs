@@ -160,6 +160,10 @@ public sealed class RunLoopTests : IDisposable
             Assert.Equal(2, l.GetProperty("events").GetInt32());
             Assert.Equal(1.5, l.GetProperty("multiplier").GetDouble());
         });
+        // Each level lists the analytics events it sent, in order.
+        Assert.Equal(["Start level_00001, Complete level_00001", "Start level_00002, Complete level_00002", "Start level_00003, Complete level_00003"],
+            levels.Select(l => string.Join(", ", l.GetProperty("progression").EnumerateArray()
+                .Select(e => $"{e.GetProperty("status").GetString()} {e.GetProperty("name").GetString()}"))));
         var totals = root.GetProperty("totals");
         Assert.Equal(3 * LevelPlayer.FramesPerLevel, totals.GetProperty("frames").GetInt32());
         Assert.Equal(3, totals.GetProperty("levels").GetInt32());
