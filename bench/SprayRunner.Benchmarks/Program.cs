@@ -6,7 +6,8 @@ using SprayRunner.Benchmarks;
 // Frame-by-frame measurements of whole scenes take a mode instead:
 //   `-- squeeze [frames]`  a press squeezing the character;
 //   `-- sweep-frames [warm-up frames]`  a staged fire swept by the spray;
-//   `-- arena [bots] [--overlay]`  a round of the template arena.
+//   `-- arena [bots] [--overlay]`  a round of the template arena;
+//   `-- runner-levels [levels] [seed]`  whole runner levels played by the autopilot.
 switch (args)
 {
     case ["squeeze", ..]:
@@ -17,6 +18,8 @@ switch (args)
         return 0;
     case ["arena", .. var rest]:
         return ArenaMeasure.Run(rest, Console.Out);
+    case ["runner-levels", .. var rest]:
+        return RunnerLevelsMeasure.Run(rest, Console.Out);
     default:
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
