@@ -2,7 +2,7 @@ namespace MyPackage.Main;
 
 /// <summary>
 /// The runner autopilot's view of the course ahead: the pieces that matter to steering (death surfaces, squeezers,
-/// obstacles, refills, coins) and the stairs, found when a level starts and on each tile the course lays; and from
+/// crates, burning blocks and walls, refills, coins) and the stairs, found when a level starts and on each tile the course lays; and from
 /// them where in the lane to be, and whether to keep the jet on in the flight.
 /// </summary>
 /// <remarks>
@@ -154,8 +154,9 @@ public sealed class CourseSight
             case Squeezer squeezer when squeezer.GetComponentInParent<MeatSpawner>() is null:
                 pieces.Add(new Piece(Kind.Squeeze, squeezer));
                 break;
-            case Obstacle obstacle:
-                pieces.Add(new Piece(Kind.Block, obstacle));
+            // What stands in the way and holds the runner up: crates, burning blocks, walls.
+            case Obstacle or BurningBlock or NewBurnBlock or BurningBuilding or KetcupStickable:
+                pieces.Add(new Piece(Kind.Block, c));
                 break;
             case Refiller refill:
                 pieces.Add(new Piece(Kind.Refill, refill));
