@@ -68,7 +68,7 @@ public class CourseFrameBenchmark
         new Holon(nameof(GroundSpawner)).AddComponent<GroundSpawner>().groundTiles = tiles;
         new Holon(nameof(GameManager)).AddComponent<GameManager>();
         RunnerStage.FollowCamera();
-        RunnerCharacter.Build(FireFighter.StartPosition).AddComponent<Flyer>();
+        RunnerCharacter.Build(FireFighter.StartPosition);
     }
 
     // A 10-unit tile: its trigger, a solid slab at child 0, the far end at child 1; refill tiles carry a spawner.

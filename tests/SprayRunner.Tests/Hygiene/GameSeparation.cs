@@ -193,7 +193,9 @@ internal static class GameSeparation
                             yield return t;
                         break;
                     case OperandType.InlineSwitch:
-                        il.Offset += 4 * il.ReadInt32();
+                        // The count first: in "Offset += 4 * ReadInt32()" the offset is read before the count moves it.
+                        var targets = il.ReadInt32();
+                        il.Offset += 4 * targets;
                         break;
                     case OperandType.InlineNone:
                         break;

@@ -28,9 +28,19 @@ public abstract class RunnerTest(float frameTime = 1f / 60f) : GameTest(frameTim
     /// <summary>The analytics events so far, as "Status name score".</summary>
     protected List<string> Reports => Host.AnalyticsEvents.Events.ConvertAll(static e => e.Score is { } s ? $"{e.Status} {e.Name} {s}" : $"{e.Status} {e.Name}");
 
-    /// <summary>Loads the runner game's first scene and runs its first frame (the start steps and the first game start).</summary>
+    /// <summary>Loads the runner game's first scene on a flat, empty lane (its screens and flows without a course in the
+    /// way; the courses have tests of their own) and runs its first frame (the start steps and the first game start).</summary>
     protected void StartRunner()
     {
+        LoadGame([(RunnerStage.SceneName, RunnerStage.BuildFlat)]);
+        Host.AdvanceFrames(1);
+    }
+
+    /// <summary>Loads the runner game's own first scene at level <paramref name="level"/>, its course laid, and runs its
+    /// first frame.</summary>
+    protected void StartLevel(int level)
+    {
+        StoredSettings.SetInt(GameManager.LevelKey, level);
         LoadGame(RunnerScenes.All);
         Host.AdvanceFrames(1);
     }

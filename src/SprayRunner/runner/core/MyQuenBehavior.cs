@@ -34,8 +34,9 @@ public class MyQuenBehavior : Behaviour
     /// <summary>The state is <see cref="GameState.Flying"/>.</summary>
     public static bool Flying => GameManager.Instance.State == GameState.Flying;
 
-    /// <summary>The primary pointer button (or a touch) is held this frame.</summary>
-    public static bool IsClick => Input.GetMouseButton(0);
+    /// <summary>The primary pointer button (or a touch) is held this frame, or Space or Enter, which stand in for it
+    /// on a keyboard (holding one fires the flight's jet).</summary>
+    public static bool IsClick => Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.Return);
 
     /// <summary>The primary pointer button went down this frame.</summary>
     public static bool IsDown => Input.GetMouseButtonDown(0);

@@ -2,8 +2,8 @@ namespace MyPackage.Main;
 
 /// <summary>
 /// Builds the runner's character: a blue spray bottle on one rigid body, tagged "Player", carrying the movement,
-/// the fire-fighter, the money and the health; a model with the animator and its drivers; the nozzle with the
-/// shooter and its spray; the ammunition label over it and a soft shadow under it.
+/// the fire-fighter, the money, the health and the flyer; a model with the animator and its drivers; the nozzle with the
+/// shooter and its spray; the ammunition label over it and a soft shadow under it that follows it on the ground.
 /// </summary>
 public static class RunnerCharacter
 {
@@ -24,6 +24,8 @@ public static class RunnerCharacter
         player.AddComponent<FireFighter>();
         player.AddComponent<Money>().dollarAnimation = DollarPopUp();
         player.AddComponent<Health>();
+        // The flight's trigger finds the flyer on the character when it starts.
+        player.AddComponent<Flyer>();
 
         var model = new Holon("Model", player.transform);
         var animator = model.AddComponent<Animator>();
@@ -39,9 +41,18 @@ public static class RunnerCharacter
         shooter.waterPump = Spray(gun.transform);
         shooter.RemainingBulletText = AmmunitionLabel(player.transform);
 
-        RunnerLook.Visual("Shadow", player.transform, PrimitiveType.Cylinder, new Color(0.1f, 0.2f, 0.15f, 0.28f),
-            new Vector3(0f, -0.99f, 0f), new Vector3(1.2f, 0.004f, 1.2f));
+        Shadow(player.transform);
         return player;
+    }
+
+    // The soft shadow stays flat on the ground whichever way the bottle turns, so it is no child of the bottle.
+    private static GroundShadow Shadow(Transform player)
+    {
+        var shadow = RunnerLook.SoftShadow(null, player.position - new Vector3(0f, 0.97f, 0f), 1.3f, 1.3f).AddComponent<GroundShadow>();
+        shadow.holon.name = "PlayerShadow";
+        shadow.target = player;
+        shadow.layerMask = Physics.AllLayers & ~(1 << Layer);
+        return shadow;
     }
 
     // The bottle's parts under the body the clips move; returns the water and gives the nozzle's holon.

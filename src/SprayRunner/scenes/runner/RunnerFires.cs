@@ -3,7 +3,8 @@ namespace MyPackage.Main;
 /// <summary>
 /// Builds the course's fires: burning blocks and buildings with their flames, the staged groups that halt the runner
 /// in front of them, and fire zones. Each builder places its content on the ground (top face at Y = 0) at the
-/// position given, the lane running along +Z, and returns the part a level builder or a test goes on with.
+/// position given, the lane running along +Z, and returns the part a level builder or a test goes on with. A builder
+/// given a parent builds under it (a tile template's tree, whose root stands at the origin), else in the active scene.
 /// </summary>
 public static class RunnerFires
 {
@@ -157,9 +158,9 @@ public static class RunnerFires
     /// its stage, whose trigger spans the lane at <paramref name="position"/>. The runner halts, sprays the wall from
     /// bottom to top and runs on past it (the middle of the lane stays free). Returns the stage (its parent is the group).
     /// </summary>
-    public static StagedBurnBlock StagedGroup(Vector3 position, int columns, int rows, float blockSize = 1.4f, float shootDuration = 1f, float side = 1f)
+    public static StagedBurnBlock StagedGroup(Vector3 position, int columns, int rows, float blockSize = 1.4f, float shootDuration = 1f, float side = 1f, Transform? parent = null)
     {
-        var group = new Holon("StagedGroup");
+        var group = new Holon("StagedGroup", parent);
         group.transform.position = position;
         var mesh = Box(Vector3.one * blockSize);
         Tower(group.transform, (parent, at, size, facing) => Block(parent, at, size, mesh, facing), columns, rows, blockSize, side);
@@ -172,9 +173,9 @@ public static class RunnerFires
 
     /// <summary>The level's end: a burning building 9 units ahead of a stage that completes the level with multiplier
     /// 2 when it has swept the building for <paramref name="shootDuration"/> seconds.</summary>
-    public static StagedBurnBuilding BuildingFinale(Vector3 position, float shootDuration = 1.5f)
+    public static StagedBurnBuilding BuildingFinale(Vector3 position, float shootDuration = 1.5f, Transform? parent = null)
     {
-        var group = new Holon("BuildingFinale");
+        var group = new Holon("BuildingFinale", parent);
         group.transform.position = position;
         var size = new Vector3(6f, 8f, 4f);
         Building(group.transform, position + new Vector3(0f, 0f, 9f + (size.z / 2f)), size);
@@ -191,9 +192,9 @@ public static class RunnerFires
     /// other tower. Whichever is put out first puts out both towers and switches the other stage off. Returns the left
     /// and the right stage.
     /// </summary>
-    public static (testStaBB left, testStaBB right) TwinStages(Vector3 position, int columns = 2, int rows = 3, float blockSize = 1.3f, float shootDuration = 1f)
+    public static (testStaBB left, testStaBB right) TwinStages(Vector3 position, int columns = 2, int rows = 3, float blockSize = 1.3f, float shootDuration = 1f, Transform? parent = null)
     {
-        var group = new Holon("TwinStages");
+        var group = new Holon("TwinStages", parent);
         group.transform.position = position;
         var stages = new testStaBB[2];
         for (var i = 0; i < 2; i++)
@@ -216,9 +217,9 @@ public static class RunnerFires
     /// end trigger as the zone's last child, so whatever a level builder adds to the zone after it is cleared once the
     /// runner is through.
     /// </summary>
-    public static Holon FireZone(Vector3 position, float length, bool hard)
+    public static Holon FireZone(Vector3 position, float length, bool hard, Transform? parent = null)
     {
-        var zone = new Holon(hard ? "HardFireZone" : "SoftFireZone");
+        var zone = new Holon(hard ? "HardFireZone" : "SoftFireZone", parent);
         zone.transform.position = position;
         var start = Trigger(hard ? "HFireTrigger" : "SFireTrigger", zone.transform, position, 10f);
         if (hard)

@@ -2,8 +2,9 @@ namespace MyPackage.Main;
 
 /// <summary>
 /// Builds the food squeezers a level puts on the lane (hot dogs, meat, sausages) standing alone, in a row or as the
-/// jaws and lid of a press, and the surfaces ketchup sticks to. Each method places one piece in the active scene (or
-/// makes a template of one) and returns its main component, so a level builder can place and tune it.
+/// jaws and lid of a press, and the surfaces ketchup sticks to. Each method places one piece in the active
+/// scene, or under the parent given (a tile template's tree, whose root stands at the origin), or makes a template of
+/// one, and returns its main component, so a level builder can place and tune it.
 /// </summary>
 /// <remarks>
 /// A food piece stands on its holon's position (its box spans Y 0..height) and its far end is the holon's child at
@@ -121,9 +122,9 @@ public static class RunnerHazards
 
     /// <summary>A row of random food pieces laid from (<paramref name="startX"/>, 0, <paramref name="z"/>) rightwards
     /// across the lane.</summary>
-    public static MeatSpawner FoodRow(float startX, float z, List<Holon>? templates = null)
+    public static MeatSpawner FoodRow(float startX, float z, List<Holon>? templates = null, Transform? parent = null)
     {
-        var spawner = new Holon("FoodRow").AddComponent<MeatSpawner>();
+        var spawner = new Holon("FoodRow", parent).AddComponent<MeatSpawner>();
         spawner.transform.position = new Vector3(0f, 0f, z);
         var point = new Holon("RowPoint", spawner.transform).transform;
         point.position = new Vector3(startX, 0f, z);
@@ -134,9 +135,9 @@ public static class RunnerHazards
 
     /// <summary>A press whose two hot dog jaws close sideways across the lane at <paramref name="position"/>: the left
     /// jaw (child 0), the label the jaws share (child 1), the right jaw (child 2), and the housings they slide from.</summary>
-    public static Clamper ClamperPress(Vector3 position, ObstacleConfig left, ObstacleConfig right)
+    public static Clamper ClamperPress(Vector3 position, ObstacleConfig left, ObstacleConfig right, Transform? parent = null)
     {
-        var press = new Holon("Clamper");
+        var press = new Holon("Clamper", parent);
         press.transform.position = position;
         var clamper = press.AddComponent<Clamper>();
         clamper.leftBox = HotdogPiece(press.transform, left, fromLeftEdge: false, jawWidth).transform;
@@ -154,9 +155,9 @@ public static class RunnerHazards
 
     /// <summary>A press at <paramref name="position"/> whose meat lid (child 0) comes down on a meat plate (child 1) laid
     /// flush with the ground, with the lid's label (child 2) and the frame it hangs from.</summary>
-    public static TopDownSqueezer TopDownPress(Vector3 position, ObstacleConfig lid, ObstacleConfig plate)
+    public static TopDownSqueezer TopDownPress(Vector3 position, ObstacleConfig lid, ObstacleConfig plate, Transform? parent = null)
     {
-        var press = new Holon("TopDownPress");
+        var press = new Holon("TopDownPress", parent);
         press.transform.position = position;
         var squeezer = press.AddComponent<TopDownSqueezer>();
         var label = Label(press.transform, new Vector3(0f, 9.6f, 0f));

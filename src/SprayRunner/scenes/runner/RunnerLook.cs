@@ -36,6 +36,54 @@ public static class RunnerLook
     /// <summary>The dim over the game behind a result screen.</summary>
     public static readonly Color Dim = new(0.05f, 0.08f, 0.16f, 0.6f);
 
+    /// <summary>A soft shadow's darkness at its centre.</summary>
+    public static readonly Color ShadowTint = new(0.06f, 0.14f, 0.18f, 0.5f);
+
+    private static Material? shadowMaterial;
+
+    static RunnerLook() => Engine.OnReset(static () => shadowMaterial = null);
+
+    /// <summary>The material every soft shadow shares: an unlit disc that fades out towards its rim, drawn blended.</summary>
+    public static Material ShadowMaterial
+    {
+        get
+        {
+            if (shadowMaterial.IsAlive())
+                return shadowMaterial!;
+            const int size = 64;
+            var texture = new Texture2D(size, size) { name = "SoftShadow", wrapMode = TextureWrapMode.Clamp };
+            var pixels = new Color[size * size];
+            for (var y = 0; y < size; y++)
+            {
+                for (var x = 0; x < size; x++)
+                {
+                    var dx = ((x + 0.5f) / size * 2f) - 1f;
+                    var dy = ((y + 0.5f) / size * 2f) - 1f;
+                    // Full in the middle, fading smoothly to nothing at the rim.
+                    var fade = 1f - Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0.35f, 1f, MathF.Sqrt((dx * dx) + (dy * dy))));
+                    pixels[(y * size) + x] = new Color(1f, 1f, 1f, fade);
+                }
+            }
+            texture.SetPixels(pixels);
+            texture.Apply();
+            shadowMaterial = new Material(Shader.Find("Unlit/Transparent")) { name = "SoftShadow", color = ShadowTint, mainTexture = texture };
+            return shadowMaterial;
+        }
+    }
+
+    /// <summary>A soft shadow <paramref name="width"/> × <paramref name="depth"/> lying flat under <paramref name="parent"/>, at
+    /// <paramref name="localPosition"/> (a little above the ground it darkens, so the two never fight over depth).</summary>
+    public static Holon SoftShadow(Transform? parent, Vector3 localPosition, float width, float depth)
+    {
+        var h = new Holon("Shadow", parent);
+        h.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(PrimitiveType.Plane);
+        h.AddComponent<MeshRenderer>().sharedMaterial = ShadowMaterial;
+        h.transform.localPosition = localPosition;
+        // The plane is 10 units square, facing up.
+        h.transform.localScale = new Vector3(width / 10f, 1f, depth / 10f);
+        return h;
+    }
+
     /// <summary>A new material of the standard shader in <paramref name="color"/>; translucent when its alpha is below 1.</summary>
     public static Material Material(Color color)
     {

@@ -3,7 +3,8 @@ namespace MyPackage.Main;
 /// <summary>
 /// Builds the smaller pieces a level scatters on the lane: coins, obstacles and their spawners, deadly surfaces,
 /// spinning bars, knives and the saw, and the character's health bar. Each method places one piece in the active
-/// scene (or makes a template of one) and returns its main component, so a level builder can place and tune it.
+/// scene, or under the parent given (a tile template's tree, whose root stands at the origin), or makes a template of
+/// one, and returns its main component, so a level builder can place and tune it.
 /// </summary>
 public static class RunnerPickups
 {
@@ -42,9 +43,9 @@ public static class RunnerPickups
     }
 
     /// <summary>An obstacle spawner at lane depth <paramref name="z"/> with a point at each X of <paramref name="pointsX"/>.</summary>
-    public static ObstacleSpawner ObstacleSpawner(float z, List<Holon> templates, ReadOnlySpan<float> pointsX, bool singlePoint)
+    public static ObstacleSpawner ObstacleSpawner(float z, List<Holon> templates, ReadOnlySpan<float> pointsX, bool singlePoint, Transform? parent = null)
     {
-        var spawner = new Holon("ObstacleSpawner").AddComponent<ObstacleSpawner>();
+        var spawner = new Holon("ObstacleSpawner", parent).AddComponent<ObstacleSpawner>();
         spawner.transform.position = new Vector3(0f, 0f, z);
         spawner.obstacles = templates;
         spawner.spawnInSinglePoint = singlePoint;
@@ -58,9 +59,9 @@ public static class RunnerPickups
     }
 
     /// <summary>A deadly red surface <paramref name="size"/> wide and deep, its top just above the ground.</summary>
-    public static Death DeathSurface(Vector3 position, Vector2 size)
+    public static Death DeathSurface(Vector3 position, Vector2 size, Transform? parent = null)
     {
-        var holon = new Holon("Death");
+        var holon = new Holon("Death", parent);
         holon.transform.position = position;
         var box = holon.AddComponent<BoxCollider>();
         box.size = new Vector3(size.x, 0.2f, size.y);
@@ -71,9 +72,9 @@ public static class RunnerPickups
 
     /// <summary>A bar <paramref name="length"/> long sweeping the lane about its upright axis, <paramref name="degreesPerFrame"/>
     /// a frame; a <paramref name="deadly"/> one kills on contact.</summary>
-    public static Spinner SpinningBar(Vector3 position, float length, float degreesPerFrame, bool deadly)
+    public static Spinner SpinningBar(Vector3 position, float length, float degreesPerFrame, bool deadly, Transform? parent = null)
     {
-        var holon = new Holon("Spinner");
+        var holon = new Holon("Spinner", parent);
         holon.transform.position = position;
         var spinner = holon.AddComponent<Spinner>();
         spinner.speed = degreesPerFrame;
@@ -89,9 +90,9 @@ public static class RunnerPickups
     }
 
     /// <summary>A knife that chops down onto the lane once a second; its blade kills on contact.</summary>
-    public static Knife KnifeHazard(Vector3 position)
+    public static Knife KnifeHazard(Vector3 position, Transform? parent = null)
     {
-        var holon = new Holon("Knife");
+        var holon = new Holon("Knife", parent);
         holon.transform.position = position;
         var blade = new Holon("Blade", holon.transform);
         var box = blade.AddComponent<BoxCollider>();
@@ -110,9 +111,9 @@ public static class RunnerPickups
     }
 
     /// <summary>A circular saw standing beside the lane, spinning, that bounces on the trigger "Bounce".</summary>
-    public static UurdegSaw Saw(Vector3 position)
+    public static UurdegSaw Saw(Vector3 position, Transform? parent = null)
     {
-        var holon = new Holon("Saw");
+        var holon = new Holon("Saw", parent);
         holon.transform.position = position;
         var blade = new Holon("Blade", holon.transform);
         var spinner = blade.AddComponent<Spinner>();

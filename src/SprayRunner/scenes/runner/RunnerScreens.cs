@@ -3,8 +3,10 @@ namespace MyPackage.Main;
 /// <summary>
 /// Builds the runner's canvas (1080 × 1920 reference) with its <see cref="CanvasManager"/>: the start screen (the
 /// progress bar, and the start button with the title and the settings button), the lose and win screens, the money
-/// counters that are always up, and the settings menu. The controls are bound here: the start button plays, the
-/// lose and win buttons restart, the settings toggle sets the character's not-squeezable switch.
+/// counters that are always up, the settings menu, the fly button and the pause panel with its button. The controls are
+/// bound here: the start button plays, the lose and win buttons restart, the settings toggle sets the character's
+/// not-squeezable switch, the fly button launches the flight, the pause button and the panel's resume button pause and
+/// resume (<see cref="PauseMenu"/>).
 /// </summary>
 public static class RunnerScreens
 {
@@ -23,9 +25,20 @@ public static class RunnerScreens
     /// <inheritdoc cref="StartButtonName"/>
     public const string SettingsCloseName = "SettingsClose";
 
-    /// <summary>Builds the canvas and returns its screen manager.</summary>
-    public static CanvasManager Build()
+    /// <inheritdoc cref="StartButtonName"/>
+    public const string FlyButtonName = "FlyButton";
+
+    /// <inheritdoc cref="StartButtonName"/>
+    public const string PauseButtonName = "PauseButton";
+
+    /// <inheritdoc cref="StartButtonName"/>
+    public const string ResumeName = "Resume";
+
+    /// <summary>Builds the canvas and returns its screen manager; the fly button it makes starts the flight of
+    /// <paramref name="flyer"/> (by default the character's, when it is built already).</summary>
+    public static CanvasManager Build(Flyer? flyer = null)
     {
+        flyer ??= Scene.FindObjectOfType<Flyer>(includeInactive: true);
         var canvas = UI.CreateCanvas("Canvas");
         var screens = canvas.holon.AddComponent<CanvasManager>();
         var root = canvas.transform;
@@ -45,7 +58,60 @@ public static class RunnerScreens
         screens.settingMenu = SettingsMenu(root);
         var menu = screens.settingMenu;
         settingsButton.onClick.AddListener(() => menu.SetActive(true));
+
+        var fly = FlyButton(root, flyer);
+        flyer?.flyButton = fly;
+        var pause = PausePanel(root, out var resume);
+        var pauseButton = PauseButton(screens.AlwaysOnMenu.transform);
+        var pausing = canvas.holon.AddComponent<PauseMenu>();
+        pausing.panel = pause;
+        pausing.pauseButton = pauseButton.holon;
+        pauseButton.onClick.AddListener(pausing.Pause);
+        resume.onClick.AddListener(pausing.Resume);
         return screens;
+    }
+
+    // Shown by the flyer once the bottle has tipped over at the road's end; a tap launches it.
+    private static Holon FlyButton(Transform parent, Flyer? flyer)
+    {
+        var face = Pill(FlyButtonName, parent, RunnerLook.ButtonGreen, "TAP TO FLY", new Vector2(0.5f, 0.22f), new Vector2(700f, 180f));
+        Label("Hint", face.transform, "then hold to fire the jet", 52, Color.white, new Vector2(0.5f, -0.35f), new Vector2(800f, 80f));
+        if (flyer is not null)
+            Press(face, flyer.OnFlyButton);
+        face.holon.SetActive(false);
+        return face.holon;
+    }
+
+    // A small round "II" in the top left corner, up while the bottle runs.
+    private static Button PauseButton(Transform hud)
+    {
+        var button = UI.CreateButton(PauseButtonName, hud, new Color(1f, 1f, 1f, 0.9f));
+        Place(button.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(130f, 130f));
+        button.image!.cornerRadius = 65f;
+        foreach (var x in (ReadOnlySpan<float>)[-16f, 16f])
+        {
+            var bar = UI.CreateImage("Bar", button.transform, RunnerLook.Ink);
+            Place(bar.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(18f, 62f));
+            bar.cornerRadius = 6f;
+            bar.raycastTarget = false;
+        }
+        button.holon.SetActive(false);
+        return button;
+    }
+
+    // A small white panel over a dim: the title, the resume button and the keys.
+    private static Holon PausePanel(Transform parent, out Button resume)
+    {
+        var menu = Overlay("PauseMenu", parent);
+        var panel = Rounded("Panel", menu.transform, Color.white, new Vector2(760f, 560f));
+        panel.cornerRadius = 48f;
+        Label("Title", panel.transform, "PAUSED", 96, RunnerLook.Ink, new Vector2(0.5f, 0.8f), new Vector2(700f, 130f)).fontStyle = FontStyle.Bold;
+        var face = Pill(ResumeName, panel.transform, RunnerLook.ButtonGreen, "RESUME", new Vector2(0.5f, 0.45f), new Vector2(520f, 160f));
+        resume = face.holon.AddComponent<Button>();
+        resume.targetGraphic = face;
+        Label("Keys", panel.transform, "Esc resumes  ·  R restarts", 46, new Color(0.3f, 0.36f, 0.5f, 1f), new Vector2(0.5f, 0.15f), new Vector2(700f, 70f));
+        menu.SetActive(false);
+        return menu;
     }
 
     /// <summary>The start screen's level bar with its two level badges, and its <see cref="ProgressBar"/>.</summary>
@@ -83,7 +149,7 @@ public static class RunnerScreens
         title.holon.AddComponent<Shadow>().effectDistance = new Vector2(0f, -8f);
         var play = Pill("Play", start.transform, RunnerLook.ButtonGreen, "TAP TO PLAY", new Vector2(0.5f, 0.2f), new Vector2(700f, 180f));
         play.raycastTarget = false;
-        Label("Hint", start.transform, "drag to steer", 52, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, 0.12f), new Vector2(800f, 80f));
+        Label("Hint", start.transform, "drag or arrow keys to steer", 52, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, 0.12f), new Vector2(800f, 80f));
         settings = UI.CreateButton(SettingsButtonName, start.transform, new Color(1f, 1f, 1f, 0.9f));
         Place(settings.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(130f, 130f));
         settings.image!.cornerRadius = 65f;

@@ -23,7 +23,7 @@ internal static class FlightCourse
     {
         RunnerStage.Ground(RoadEnd);
         var player = Course.Runner();
-        var flyer = player.AddComponent<Flyer>();
+        var flyer = player.GetComponent<Flyer>()!;
         var button = new Holon("FlyButton");
         button.AddComponent<Button>().onClick.AddListener(flyer.OnFlyButton);
         button.SetActive(false);

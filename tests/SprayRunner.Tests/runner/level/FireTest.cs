@@ -4,7 +4,7 @@ using OndraEngine;
 namespace SprayRunner.Tests.Runner.Level;
 
 /// <summary>
-/// Base of the fire tests: the runner's own scene (character, spray, money, screens, ground) with the test's fires
+/// Base of the fire tests: the runner's own scene (character, spray, money, screens) on a flat lane, with the test's fires
 /// built into it, stepped at 60 frames a second.
 /// </summary>
 public abstract class FireTest(float frameTime = 1f / 60f) : RunnerTest(frameTime)
@@ -14,7 +14,7 @@ public abstract class FireTest(float frameTime = 1f / 60f) : RunnerTest(frameTim
     {
         LoadScene(() =>
         {
-            RunnerStage.Build();
+            RunnerStage.BuildFlat();
             fires();
         });
         Host.AdvanceFrames(1);

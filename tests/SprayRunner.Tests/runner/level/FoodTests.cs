@@ -16,9 +16,11 @@ public sealed class FoodTests : LevelTest
         var label = hotdog!.transform.parent!.GetChild(1).GetComponent<TextLabel>()!;
         Assert.Equal("30", label.text);
 
-        // One burst of ten particles: they arrive together, in one frame.
+        // One burst of ten particles: most arrive together, in one frame, and each of them counts.
         Shooter.waterPump!.Emit(10);
         Host.AdvanceUntil(() => hotdog.Health < 30f, maxFrames: 60);
+        Assert.True(hotdog.Health < 30f - 0.5f, $"one frame's hits took only {30f - hotdog.Health}");
+        Host.AdvanceUntil(() => hotdog.Health <= 25f, maxFrames: 10);
 
         MathAssert.Near(30f - (10 * 0.5f), hotdog.Health);
         MathAssert.Near(50f - (10 * 0.5f), Shooter.RemainingBullet);
