@@ -8,9 +8,6 @@ namespace MyPackage.Main;
 /// </summary>
 public sealed class RunnerLevelReport : Behaviour
 {
-    /// <summary>The level's kind, in the level plan's words ("stairs", "flying", "building"); set by the scene.</summary>
-    public string kind = "stairs";
-
     private GameManager? manager;
     private Money? money;
     private Holon? bankedPart;
@@ -51,7 +48,8 @@ public sealed class RunnerLevelReport : Behaviour
         if (ended)
             return;
         ended = true;
-        GameScenes.LevelEnded(new LevelReport(manager?.level ?? 0, kind, Won: false, Multiplier: 0f, money?.TempMoney ?? 0f, Banked: 0f));
+        var number = manager?.level ?? 1;
+        GameScenes.LevelEnded(new LevelReport(number, KindOf(number), Won: false, Multiplier: 0f, money?.TempMoney ?? 0f, Banked: 0f));
     }
 
     /// <inheritdoc/>
@@ -81,9 +79,12 @@ public sealed class RunnerLevelReport : Behaviour
             ReportWin(banked: 0f);
     }
 
+    // The level plan's word for how the level ends ("stairs", "flight", "building").
+    private static string KindOf(int level) => LevelPlan.For(level).KindName;
+
     private void ReportWin(float banked)
     {
         winPending = false;
-        GameScenes.LevelEnded(new LevelReport(wonLevel, kind, Won: true, wonMultiplier, collected, banked));
+        GameScenes.LevelEnded(new LevelReport(wonLevel, KindOf(wonLevel), Won: true, wonMultiplier, collected, banked));
     }
 }

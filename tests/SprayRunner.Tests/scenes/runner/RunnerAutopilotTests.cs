@@ -32,7 +32,7 @@ public sealed class RunnerAutopilotTests : RunnerTest
     {
         LoadScene(() =>
         {
-            RunnerStage.Build();
+            RunnerStage.BuildFlat();
             // A death surface over one side of the lane, the refill on the other, 40 units ahead.
             RunnerPickups.DeathSurface(new Vector3(deathSide * 2.2f, 0.05f, 40f), new Vector2(5f, 4f));
             Refill(new Vector3(-deathSide * 3f, 1f, 40f), 30f);
