@@ -2,14 +2,15 @@ namespace MyPackage.Main;
 
 /// <summary>
 /// The runner autopilot's view of the course ahead: the pieces that matter to steering (death surfaces, squeezers,
-/// crates, burning blocks and walls, refills, coins) and the stairs, found when a level starts and on each tile the course lays; and from
-/// them where in the lane to be, and whether to keep the jet on in the flight.
+/// crates, burning blocks and walls, refills, coins) and the stairs, found when a level starts and on each tile the
+/// course lays; and from them where in the lane to be, and whether to keep the jet on in the flight.
 /// </summary>
 /// <remarks>
-/// The lane choice tries lane positions across the lane. For each it follows the way a drag at full sideways speed
-/// would take the character there, and adds up what that way meets in the distance ahead: a large cost for what kills,
-/// smaller ones for what drains the ammunition, and a reward for refills (the more, the emptier the bottle) and coins.
-/// Nearer pieces weigh more; a small cost for leaving the last choice keeps it from wavering.
+/// The lane choice lays a grid over the course ahead: rows a short step apart along the run, columns across the lane.
+/// Each piece adds to the cells the character's own box would share with it there: a large cost for what kills,
+/// smaller ones for what drains the ammunition or holds the runner up, and a reward for refills (the more, the emptier
+/// the bottle) and coins; nearer rows weigh more. The cheapest way through the grid from where the character is, moving
+/// at most as far sideways from one row to the next as a drag at full speed carries it, says where to steer now.
 /// </remarks>
 public sealed class CourseSight
 {
@@ -19,16 +20,23 @@ public sealed class CourseSight
     /// <summary>How far ahead (units along +Z) the lane choice looks.</summary>
     public const float Horizon = 32f;
 
-    private const int candidates = 33;
-    private const float candidateEdge = 4.1f;
+    private const int rows = 40;
+    private const float rowStep = Horizon / rows;
+    private const int columns = 45;
+    private const float columnStep = 2f * PlayerMovement.LaneHalfWidth / (columns - 1);
     private const float steerGain = 7f;
+
+    // How far ahead the steering aims along the cheapest way, in rows: near enough to follow its turns.
+    private const int aimRow = 2;
 
     private readonly List<Piece> pieces = new(512);
     private readonly List<Floor> floors = new(128);
     private readonly List<Floor> seenFloors = new(128);
     private readonly List<Collider> colliders = new(16);
     private readonly List<Component> found = new(256);
-    private readonly float[] costs = new float[candidates];
+    private readonly float[] costs = new float[rows * columns];
+    private readonly float[] wayCost = new float[rows * columns];
+    private readonly int[] wayNext = new int[rows * columns];
 
     private GroundSpawner? spawner;
     private int tilesLaid = -1;
@@ -148,14 +156,21 @@ public sealed class CourseSight
             case Death death:
                 pieces.Add(new Piece(death.GetComponent<Spinner>() is null ? Kind.Deadly : Kind.Spinning, death));
                 break;
+            // Spawners lay their pieces at their first frame or over several: what they hold is read as it stands.
             case MeatSpawner row:
                 pieces.Add(new Piece(Kind.Row, row));
+                break;
+            case ObstacleSpawner crates:
+                pieces.Add(new Piece(Kind.Block, crates));
                 break;
             case Squeezer squeezer when squeezer.GetComponentInParent<MeatSpawner>() is null:
                 pieces.Add(new Piece(Kind.Squeeze, squeezer));
                 break;
             // What stands in the way and holds the runner up: crates, burning blocks, walls.
-            case Obstacle or BurningBlock or NewBurnBlock or BurningBuilding or KetcupStickable:
+            case Obstacle obstacle when obstacle.GetComponentInParent<ObstacleSpawner>() is null:
+                pieces.Add(new Piece(Kind.Block, obstacle));
+                break;
+            case BurningBlock or NewBurnBlock or BurningBuilding or KetcupStickable:
                 pieces.Add(new Piece(Kind.Block, c));
                 break;
             case Refiller refill:
@@ -200,50 +215,71 @@ public sealed class CourseSight
 
     private float ChooseLane(Vector3 at)
     {
-        var halfWidth = characterCollider is not null ? characterCollider.bounds.extents.x : 0.5f;
-        var forward = Math.Max(movement!.speed, 3f);
+        var extents = characterCollider is not null ? characterCollider.bounds.extents : new Vector3(0.5f, 1f, 0.5f);
         var emptiness = shooter is null ? 0.5f : 1f - Math.Clamp(shooter.RemainingBullet / Math.Max(1f, shooter.MaxBulletCapacity), 0f, 1f);
         Array.Clear(costs);
         foreach (var piece in pieces)
         {
             if (!piece.Source.IsAlive())
                 continue;
-            switch (piece.Kind)
+            if (piece.Kind == Kind.Spinning)
             {
-                case Kind.Spinning:
-                    Spinning(piece.Source, at, forward, halfWidth);
-                    break;
-                case Kind.Row:
-                    foreach (var c in Colliders(piece.Source))
-                        Add(c.bounds, at, forward, halfWidth + 0.3f, 6f);
-                    break;
-                default:
-                    var (margin, weight) = piece.Kind switch
-                    {
-                        Kind.Deadly => (0.45f, 100f),
-                        Kind.Squeeze => (0.35f, 8f),
-                        Kind.Block => (0.35f, 20f),
-                        Kind.Refill => (-0.1f, -(4f + (16f * emptiness))),
-                        _ => (-0.1f, -1f),
-                    };
-                    foreach (var c in Colliders(piece.Source))
-                        Add(c.bounds, at, forward, halfWidth + margin, weight);
-                    break;
+                Spinning(piece.Source, at, extents);
+                continue;
             }
+            var (clearance, weight) = piece.Kind switch
+            {
+                Kind.Deadly => (0.4f, 100f),
+                Kind.Squeeze or Kind.Row => (0.3f, 8f),
+                Kind.Block => (0.3f, 20f),
+                Kind.Refill => (-0.2f, -(4f + (16f * emptiness))),
+                _ => (-0.2f, -1f),
+            };
+            foreach (var c in Colliders(piece.Source))
+                Add(c.bounds, at, extents, clearance, weight);
         }
-        var best = 0;
-        for (var i = 0; i < candidates; i++)
-        {
-            var x = Candidate(i);
-            // Small pulls to the lane's middle (room both ways) and to the last choice (no wavering).
-            costs[i] += (0.04f * MathF.Abs(x)) + (0.3f * MathF.Abs(x - target));
-            if (costs[i] < costs[best])
-                best = i;
-        }
-        return Candidate(best);
+        return CheapestWay(at.x, Math.Max(movement!.speed, 3f));
     }
 
-    private static float Candidate(int i) => -candidateEdge + (i * (2f * candidateEdge / (candidates - 1)));
+    // The cheapest way from the far row back to the character's own column; returns where it runs a little ahead.
+    private float CheapestWay(float x, float forward)
+    {
+        var reach = Math.Max(1, (int)(MaxSideSpeed * rowStep / forward / columnStep));
+        for (var r = rows - 1; r >= 0; r--)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                var cell = (r * columns) + c;
+                // Small pulls to the lane's middle (room both ways) and, through the step cost, to going straight.
+                var own = costs[cell] + (0.01f * MathF.Abs(Column(c)));
+                if (r == rows - 1)
+                {
+                    wayCost[cell] = own;
+                    wayNext[cell] = c;
+                    continue;
+                }
+                var best = float.PositiveInfinity;
+                var next = c;
+                for (var n = Math.Max(0, c - reach); n <= Math.Min(columns - 1, c + reach); n++)
+                {
+                    var cost = wayCost[((r + 1) * columns) + n] + (0.02f * Math.Abs(n - c));
+                    if (cost < best)
+                    {
+                        best = cost;
+                        next = n;
+                    }
+                }
+                wayCost[cell] = own + best;
+                wayNext[cell] = next;
+            }
+        }
+        var column = Math.Clamp((int)MathF.Round((x + PlayerMovement.LaneHalfWidth) / columnStep), 0, columns - 1);
+        for (var r = 0; r < aimRow; r++)
+            column = wayNext[(r * columns) + column];
+        return Column(column);
+    }
+
+    private static float Column(int c) => -PlayerMovement.LaneHalfWidth + (c * columnStep);
 
     private List<Collider> Colliders(Component source)
     {
@@ -252,7 +288,7 @@ public sealed class CourseSight
     }
 
     // A spinning bar sweeps a disc: the whole disc is kept clear, whatever its angle now.
-    private void Spinning(Component spinner, Vector3 at, float forward, float halfWidth)
+    private void Spinning(Component spinner, Vector3 at, Vector3 extents)
     {
         var radius = 0f;
         foreach (var c in Colliders(spinner))
@@ -261,25 +297,34 @@ public sealed class CourseSight
                 radius = MathF.Max(radius, 0.5f * MathF.Max(box.size.x, box.size.z));
         }
         var centre = spinner.transform.position;
-        var extent = new Vector3(radius, 1f, radius);
-        Add(new Bounds(centre, 2f * extent), at, forward, halfWidth + 0.45f, 100f);
+        Add(new Bounds(centre, new Vector3(2f * radius, 2f, 2f * radius)), at, extents, 0.4f, 100f);
     }
 
-    // Adds weight × nearness to every lane position whose way meets the box (widened by margin on each side).
-    private void Add(Bounds b, Vector3 at, float forward, float margin, float weight)
+    /// <summary>
+    /// Adds weight × nearness to the cells where the character's box would share room with <paramref name="b"/>, and a
+    /// fifth of it where it would pass within <paramref name="clearance"/> of it (a negative clearance asks it to go that
+    /// far into the box, for what is to be picked up).
+    /// </summary>
+    private void Add(Bounds b, Vector3 at, Vector3 extents, float clearance, float weight)
     {
-        var ahead = b.min.z - at.z;
-        if (b.max.z < at.z - 0.5f || ahead > Horizon)
+        var from = b.min.z - extents.z - at.z;
+        var to = b.max.z + extents.z - at.z;
+        if (to < 0f || from > Horizon)
             return;
-        var nearness = 1f - (0.7f * Math.Clamp(ahead / Horizon, 0f, 1f));
-        var reach = MaxSideSpeed * Math.Max(0f, ahead) / forward;
-        var lo = b.min.x - margin;
-        var hi = b.max.x + margin;
-        for (var i = 0; i < candidates; i++)
+        var firstRow = Math.Max(0, (int)MathF.Floor(from / rowStep));
+        var lastRow = Math.Min(rows - 1, (int)MathF.Floor(to / rowStep));
+        var lo = b.min.x - extents.x;
+        var hi = b.max.x + extents.x;
+        var soft = MathF.Max(clearance, 0f);
+        var hard = MathF.Min(clearance, 0f);
+        for (var c = 0; c < columns; c++)
         {
-            var x = at.x + Math.Clamp(Candidate(i) - at.x, -reach, reach);
-            if (x >= lo && x <= hi)
-                costs[i] += weight * nearness;
+            var x = Column(c);
+            var share = x >= lo - hard && x <= hi + hard ? 1f : x >= lo - soft && x <= hi + soft ? 0.2f : 0f;
+            if (share == 0f)
+                continue;
+            for (var r = firstRow; r <= lastRow; r++)
+                costs[(r * columns) + c] += share * weight * (1f - (0.6f * r / rows));
         }
     }
 }
