@@ -18,6 +18,8 @@ internal static class RunnerLevelsMeasure
 {
     private enum Moment
     {
+        // Running with nothing happening: no pick-up, no hit, no change of pace, no holon made or removed.
+        Steady,
         Running,
         FireStop,
         Squeeze,
@@ -62,6 +64,8 @@ internal static class RunnerLevelsMeasure
         var levelStartTime = Time.unscaledTime;
         var reported = 0;
         var frames = 0;
+        var quietFrames = 0;
+        var before = default(Glance);
         // A level lasts well under five minutes.
         var limit = levels * 5 * 60 * 60;
         while (GameScenes.EndedLevels.Count < levels && frames < limit)
@@ -78,7 +82,14 @@ internal static class RunnerLevelsMeasure
             if (spawner.IsAlive() && spawner!.Counter != laid)
                 tiles.Add(ms, bytes);
             else if (spawner.IsAlive())
-                moments[MomentNow()].Add(ms, bytes);
+            {
+                var now = Glance.Take();
+                quietFrames = now == before ? quietFrames + 1 : 0;
+                before = now;
+                var moment = MomentNow();
+                // What a pick-up or a hit sets off (a pop-up, a routine, a removal) may come a few frames later.
+                moments[moment == Moment.Running && quietFrames > 30 ? Moment.Steady : moment].Add(ms, bytes);
+            }
             while (reported < GameScenes.EndedLevels.Count)
             {
                 var l = GameScenes.EndedLevels[reported++];
@@ -96,6 +107,25 @@ internal static class RunnerLevelsMeasure
         Report(output, "tile laid", tiles);
         if (tiles.Milliseconds.Count > 0)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"a tile laid allocates {tiles.Bytes / tiles.Milliseconds.Count} bytes on average"));
+    }
+
+    /// <summary>What changes when something happens to the runner: the run's money, the ammunition's rise, the pace,
+    /// the squeeze, the state, and how many holons the scene has.</summary>
+    private readonly record struct Glance(float Money, int Refills, float Speed, int Squeezers, GameState State, int Holons)
+    {
+        private static float ammunition;
+        private static int refills;
+
+        public static Glance Take()
+        {
+            var shooter = Scene.FindObjectOfType<Shooter>();
+            var bullets = shooter?.RemainingBullet ?? 0f;
+            if (bullets > ammunition + 0.01f)
+                refills++;
+            ammunition = bullets;
+            return new Glance(Scene.FindObjectOfType<Money>()?.TempMoney ?? 0f, refills, Scene.FindObjectOfType<PlayerMovement>()?.speed ?? 0f,
+                Scene.FindObjectOfType<FireFighter>()?.touchedSquuezerCount ?? 0, GameManager.Instance.State, Scene.FindObjectsOfType<Transform>(includeInactive: true).Length);
+        }
     }
 
     private static Moment MomentNow()
