@@ -5,7 +5,7 @@ using OndraEngine;
 namespace SprayRunner.Benchmarks;
 
 /// <summary>
-/// One frame of the runner's first scene while playing: running down the lane, or standing with the spray on
+/// One frame of the runner's scene (character, screens, progress bar) on a flat lane while playing: running down the lane, or standing with the spray on
 /// automatic fire at 100 particles a second (the drain stepping, the label and the fill level following).
 /// </summary>
 [MemoryDiagnoser]
@@ -36,8 +36,8 @@ public class RunnerFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost();
-        GameScenes.Register(GameScenes.Runner);
-        SceneManager.LoadSceneNow(0);
+        // The runner's scene on a flat lane: the moment measured, with no course of its own in the way.
+        host.LoadScene(RunnerStage.SceneName, RunnerStage.BuildFlat);
         host.AdvanceFrames(1);
         var movement = Scene.FindObjectOfType<PlayerMovement>()!;
         var shooter = Scene.FindObjectOfType<Shooter>()!;

@@ -6,7 +6,7 @@ using OndraEngine;
 namespace SprayRunner.Benchmarks;
 
 /// <summary>
-/// Measures the runner's frame while a press closes on the character: the runner's first scene with a clamping press
+/// Measures the runner's frame while a press closes on the character: the runner's scene on a flat lane with a clamping press
 /// whose two hot dog jaws squeeze the bottle standing between them, over and over, with the spray squirting. Reports
 /// the engine's CPU time per frame (median and 99th percentile) and the managed bytes allocated per frame, for all
 /// frames and for the frames in which the bottle is squeezed.
@@ -35,8 +35,8 @@ internal static class SqueezeMeasurement
     public static void Run(int frames)
     {
         using var host = new HeadlessHost();
-        GameScenes.Register(GameScenes.Runner);
-        SceneManager.LoadSceneNow(0);
+        // The runner's scene on a flat lane: the moment measured, with no course of its own in the way.
+        host.LoadScene(RunnerStage.SceneName, RunnerStage.BuildFlat);
         var press = RunnerHazards.ClamperPress(new Vector3(0f, 0f, 0.3f), RunnerHazards.Config(30), RunnerHazards.Config(30));
         host.AdvanceFrames(1);
         var stand = new Holon("Stand").AddComponent<StandInThePress>();

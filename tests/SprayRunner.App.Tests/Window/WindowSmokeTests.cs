@@ -69,6 +69,28 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void TheRunnersStartScreen_DrawsThePlayButtonWhereItsRectTransformPutsIt_AndTheBlueBottleOverTheLane()
+    {
+        if (!HasDisplay())
+            return;
+        var shot = Path.Combine(folder, "start.png");
+        var (code, stdout, stderr) = RunWindow(null, "--frames", "12", "--screenshot", shot, "--screenshot-frame", "10");
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        var png = PngImage.Load(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        var (play, bottle) = RunnerStartLayout();
+
+        var inner = Inset(play, 24);
+        Assert.True(Count(png, inner, IsPlayGreen) > inner.width * inner.height * 0.6f, $"the play button does not fill {play}");
+        Assert.True(Count(png, inner, IsWhite) > 200, "the play button's label is missing");
+        Assert.True(CountOutside(png, Inset(play, -4), IsPlayGreen) < 200, "green outside the play button");
+        // The bottle stands where the camera sees the character, in the lower middle of the screen.
+        Assert.InRange(bottle.x, width * 0.3f, width * 0.7f);
+        Assert.InRange(bottle.y, height * 0.45f, height * 0.75f);
+        Assert.True(Count(png, (int)bottle.x - 30, (int)bottle.x + 30, (int)bottle.y - 50, (int)bottle.y + 50, IsBottleBlue) > 600, $"no blue bottle at {bottle}");
+    }
+
+    [Fact]
     public void WindowRun_ShotFrameBeyondTheLastFrame_TakesTheLastOne()
     {
         if (!HasDisplay())
@@ -122,6 +144,21 @@ public sealed class WindowSmokeTests : IDisposable
         return (ScreenRect(HostScenes.SmokeTitle), ScreenRect(HostScenes.SmokeButton));
     }
 
+    /// <summary>Where, on a fresh start of the runner in a 540 × 960 window, the play button is and the bottle's middle
+    /// is drawn (top-left pixel coordinates), laid out headless.</summary>
+    private static (Rect play, Vector2 bottle) RunnerStartLayout()
+    {
+        using var host = new HeadlessHost();
+        GameScenes.Register(GameScenes.Runner);
+        SceneManager.LoadSceneNow(0);
+        host.AdvanceFrames(1);
+        UIFrame.Build();
+        var play = UI.EnsureRectTransform(Holon.Find("Play")!).screenRect;
+        var player = Scene.FindObjectOfType<MyPackage.Main.PlayerMovement>()!.transform.position;
+        var p = Camera.main!.WorldToScreenPoint(player);
+        return (play, new Vector2(p.x, height - p.y));
+    }
+
     /// <summary>Runs the executable in a window on <paramref name="scene"/>, a window host scene, or on the game when null.</summary>
     private (int code, string stdout, string stderr) RunWindow(string? scene, params string[] args)
     {
@@ -156,6 +193,11 @@ public sealed class WindowSmokeTests : IDisposable
     private static bool IsRed((byte r, byte g, byte b, byte a) p) => p.r > 140 && p.g < 70 && p.b < 70;
 
     private static bool IsBlue((byte r, byte g, byte b, byte a) p) => p.b > 140 && p.r < 70 && p.g < 70;
+
+    private static bool IsPlayGreen((byte r, byte g, byte b, byte a) p) => Near(p, MyPackage.Main.RunnerLook.ButtonGreen, 40);
+
+    // The bottle's blue, lit or in shade: blue well above red and clearly above green.
+    private static bool IsBottleBlue((byte r, byte g, byte b, byte a) p) => p.b > 120 && p.b > p.r + 80 && p.b > p.g + 30;
 
     private static bool IsWhite((byte r, byte g, byte b, byte a) p) => p.r > 225 && p.g > 225 && p.b > 225;
 

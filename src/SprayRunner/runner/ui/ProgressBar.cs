@@ -41,6 +41,7 @@ public sealed class ProgressBar : Behaviour
 
     private FrameRoutine? routine;
     private FrameRoutine? updateProgress;
+    private readonly DistanceEasing distance = new();
     private GameManager? manager;
 
     /// <summary>The fill shown now (0 when the bar has no fill image).</summary>
@@ -66,9 +67,11 @@ public sealed class ProgressBar : Behaviour
     /// replacing an easing still running.</summary>
     public void UpdateProgress(float amount, float duration)
     {
-        if (updateProgress is { isDone: false })
-            StopRoutine(updateProgress);
-        updateProgress = StartRoutine(UpdateCoroutine(amount, duration));
+        // One easing routine lives on and takes each new target from the fill reached so far: the runner asks every
+        // few seconds, and a new routine each time would leave garbage behind in steady running.
+        distance.Retarget(this, amount, duration);
+        if (updateProgress is not { isDone: false })
+            updateProgress = StartRoutine(distance);
     }
 
     /// <summary>Empties the bar.</summary>
@@ -120,16 +123,38 @@ public sealed class ProgressBar : Behaviour
             barFill.fillAmount = value;
     }
 
-    private IEnumerator UpdateCoroutine(float amount, float duration)
+    // The distance easing: from the fill at the last target, each frame while t < duration, t grows by the frame time
+    // and the fill moves that share of the way; it ends exactly on the target, then waits for the next one.
+    private sealed class DistanceEasing : IEnumerator
     {
-        var start = Fill;
-        var t = 0f;
-        while (t < duration)
+        private ProgressBar? bar;
+        private float start;
+        private float target;
+        private float duration;
+        private float t;
+
+        public object? Current => null;
+
+        public void Retarget(ProgressBar owner, float amount, float seconds)
         {
-            t += Time.deltaTime;
-            SetFill(start + ((amount - start) * Math.Min(t / duration, 1f)));
-            yield return null;
+            bar = owner;
+            start = owner.Fill;
+            target = amount;
+            duration = seconds;
+            t = 0f;
         }
+
+        public bool MoveNext()
+        {
+            if (bar is not null && t < duration)
+            {
+                t += Time.deltaTime;
+                bar.SetFill(start + ((target - start) * Math.Min(t / duration, 1f)));
+            }
+            return true;
+        }
+
+        public void Reset() => t = 0f;
     }
 
     private IEnumerator AddToProgress(float target, float duration)

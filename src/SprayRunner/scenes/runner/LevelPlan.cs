@@ -75,6 +75,9 @@ public sealed record LevelPlan(int Number, LevelKind Kind, float Length, IReadOn
     /// <summary>Ammunition the automatic spray takes a second.</summary>
     public const float SprayDrain = 18f;
 
+    /// <summary>Ammunition the bottle starts a level with: more than any single tile of any level takes.</summary>
+    public const float StartingAmmunition = 80f;
+
     /// <summary>Damage (and ammunition) of each spray particle that hits the hot dog halting a hard fire.</summary>
     public const float HotdogDamage = 2f;
 
@@ -90,9 +93,9 @@ public sealed record LevelPlan(int Number, LevelKind Kind, float Length, IReadOn
     /// <summary>Ammunition a soft fire zone takes from a bottle walking it with the spray on, with a second's margin.</summary>
     public float SoftFireCost => SprayDrain * ((SoftZoneLength / SFireTrigger.ZoneSpeed) + 1f);
 
-    /// <summary>Ammunition a hard fire takes: the spray's second or so to find the hot dog, the time to beat it
-    /// (a fifth of the spray hits it) and every hit's own cost, with a margin.</summary>
-    public float HardFireCost => FoodHealth + (SprayDrain * (1.5f + (FoodHealth / (HotdogDamage * 20f))));
+    /// <summary>Ammunition a hard fire takes: the spray's second or so to find the hot dog, the time to beat it (a fifth
+    /// of the spray hits it), every hit's own cost and the hits still landing as it rises away, with a margin.</summary>
+    public float HardFireCost => (2f * FoodHealth) + (SprayDrain * (1.2f + (FoodHealth / (HotdogDamage * 20f))));
 
     /// <summary>Ammunition a staged fire takes: the halt, the sweep and its end, with a margin.</summary>
     public float StagedFireCost => SprayDrain * 2f;
@@ -123,13 +126,13 @@ public sealed record LevelPlan(int Number, LevelKind Kind, float Length, IReadOn
             Math.Min(FirstLength + (LengthStep * step), LongestLength),
             ObstaclesOf(n),
             SoftZoneLength: Math.Min(4f + (0.25f * step), 6f),
-            FoodHealth: Math.Min(10 + step, 20),
+            FoodHealth: Math.Min(10 + (step / 2), 16),
             PressSpeed: Math.Min(5f + (0.3f * step), 9f),
             JawGap: Math.Max(0.4f - (0.04f * step), 0f),
             SpinnerSpeed: Math.Min(2f + (0.2f * step), 4.5f),
             KnifeCount: Math.Min(2 + (step / 3), 4),
             StageRows: Math.Min(2 + (step / 4), 4),
-            RefillAmount: 30f);
+            RefillAmount: 20f);
     }
 
     /// <summary>The ending of level <paramref name="level"/>.</summary>

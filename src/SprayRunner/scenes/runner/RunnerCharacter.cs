@@ -82,7 +82,7 @@ public static class RunnerCharacter
         main.looping = true;
         main.startLifetime = 0.7f;
         main.startSpeed = 22f;
-        main.startSize = 0.32f;
+        main.startSize = 0.45f;
         main.startColor = new Color(RunnerLook.Water.r, RunnerLook.Water.g, RunnerLook.Water.b, 0.85f);
         main.gravityModifier = 1.2f;
         main.maxParticles = 400;
@@ -91,7 +91,7 @@ public static class RunnerCharacter
         spray.shape.angle = 6f;
         spray.shape.radius = 0.05f;
         spray.sizeOverLifetime.enabled = true;
-        spray.sizeOverLifetime.size = AnimationCurve.Linear(0f, 0.6f, 1f, 1.4f);
+        spray.sizeOverLifetime.size = AnimationCurve.Linear(0f, 0.6f, 1f, 1.8f);
         var hits = spray.collision;
         hits.enabled = true;
         hits.sendCollisionMessages = true;

@@ -16,12 +16,19 @@ public static class RunnerEndings
     /// <summary>Depth of the top stair: a flight that passes every other stair still comes down on it.</summary>
     public const float TopStairDepth = 16f;
 
+    /// <summary>The road from the finish arch to the first stair, in units: far enough that the arch never stands
+    /// between the camera and a bottle on the stairs.</summary>
+    public const float StairsRunIn = 20f;
+
     /// <summary>Where the flight tile's road ends and its stairs begin, from the tile's root.</summary>
     public const float FlightRoadEnd = 30f;
 
     /// <summary>How far before the road's end the bottle starts to tip over: 1.5 s of running at 15 units a second stops
     /// it about 3.5 units short of the stairs, close enough that even an unpowered hop lands on the first.</summary>
     public const float TipOverBeforeEnd = 26f;
+
+    /// <summary>How high a flight can climb over the road's end, in units.</summary>
+    public const float SkyLimit = 24f;
 
     /// <summary>Colours of the stairs from the first up; the top stair is gold.</summary>
     public static readonly Color[] StairColors =
@@ -42,10 +49,10 @@ public static class RunnerEndings
     /// <summary>The stairs ending: the finish arch, then the stairs from the tile's far end.</summary>
     public static Holon StairsEnd()
     {
-        var tile = RunnerTiles.Tile("StairsEnd", 0f, 10f);
-        FinishArch(tile.transform, 3f);
-        Stairs(tile.transform, 10f);
-        CoverStairs(tile, 10f);
+        var tile = RunnerTiles.Tile("StairsEnd", 0f, StairsRunIn);
+        FinishArch(tile.transform, 1.5f);
+        Stairs(tile.transform, StairsRunIn);
+        CoverStairs(tile, StairsRunIn);
         return tile;
     }
 
@@ -70,13 +77,19 @@ public static class RunnerEndings
             // Chevrons pointing ahead, painted just above the pad.
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
+                // Each half runs from the pad's side in to the middle, a little further ahead: together a "^".
                 RunnerLook.Visual("Chevron", tile.transform, PrimitiveType.Cube, Color.white,
-                        new Vector3(side * 0.9f, 0.03f, FlightRoadEnd - 6.5f + (2.2f * i)), new Vector3(2.2f, 0.02f, 0.35f))
-                    .transform.localRotation = Quaternion.Euler(0f, side * -35f, 0f);
+                        new Vector3(side * 0.85f, 0.03f, FlightRoadEnd - 7f + (2.3f * i)), new Vector3(2.1f, 0.02f, 0.4f))
+                    .transform.localRotation = Quaternion.Euler(0f, side * 34f, 0f);
             }
         }
         Stairs(tile.transform, FlightRoadEnd);
         CoverStairs(tile, FlightRoadEnd);
+        // An unseen ceiling over the launch pad and the stairs: a jet held long enough would otherwise climb for ever.
+        var ceiling = new Holon("SkyLimit", tile.transform);
+        var reach = FlightRoadEnd + StairsLength;
+        ceiling.transform.localPosition = new Vector3(0f, SkyLimit + 1f, (FlightRoadEnd - 8f + reach) / 2f);
+        ceiling.AddComponent<BoxCollider>().size = new Vector3(RunnerTiles.GroundWidth + 2f, 2f, reach - FlightRoadEnd + 8f);
         return tile;
     }
 
@@ -141,10 +154,16 @@ public static class RunnerEndings
         if (top)
         {
             root.AddComponent<LastFloor>();
+            // Whatever comes over the top stair, however high, has reached it: a long jet ends here, not past it.
+            var over = root.AddComponent<BoxCollider>();
+            over.isTrigger = true;
+            over.center = new Vector3(0f, StairRise + (SkyLimit / 2f), depth / 2f);
+            over.size = new Vector3(RunnerTiles.GroundWidth, SkyLimit, depth);
+            // The wall shows five units of its height and stops a bottle all the way up to the sky limit.
             var wall = new Holon("BackWall", root.transform);
-            wall.transform.localPosition = new Vector3(0f, StairRise + 2.5f, depth - 0.5f);
-            wall.AddComponent<BoxCollider>().size = new Vector3(RunnerTiles.GroundWidth, 5f, 1f);
-            RunnerLook.Visual("Look", wall.transform, PrimitiveType.Cube, RunnerLook.Gold, Vector3.zero, new Vector3(RunnerTiles.GroundWidth, 5f, 1f));
+            wall.transform.localPosition = new Vector3(0f, StairRise + (SkyLimit / 2f), depth - 0.5f);
+            wall.AddComponent<BoxCollider>().size = new Vector3(RunnerTiles.GroundWidth, SkyLimit, 1f);
+            RunnerLook.Visual("Look", wall.transform, PrimitiveType.Cube, RunnerLook.Gold, new Vector3(0f, 2.5f - (SkyLimit / 2f), 0f), new Vector3(RunnerTiles.GroundWidth, 5f, 1f));
         }
         return root;
     }

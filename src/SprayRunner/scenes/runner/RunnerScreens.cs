@@ -6,7 +6,7 @@ namespace MyPackage.Main;
 /// counters that are always up, the settings menu, the fly button and the pause panel with its button. The controls are
 /// bound here: the start button plays, the lose and win buttons restart, the settings toggle sets the character's
 /// not-squeezable switch, the fly button launches the flight, the pause button and the panel's resume button pause and
-/// resume (<see cref="PauseMenu"/>).
+/// resume (<see cref="PauseMenu"/>), and the keys press the same controls (<see cref="RunnerKeys"/>).
 /// </summary>
 public static class RunnerScreens
 {
@@ -68,6 +68,7 @@ public static class RunnerScreens
         pausing.pauseButton = pauseButton.holon;
         pauseButton.onClick.AddListener(pausing.Pause);
         resume.onClick.AddListener(pausing.Resume);
+        canvas.holon.AddComponent<RunnerKeys>();
         return screens;
     }
 

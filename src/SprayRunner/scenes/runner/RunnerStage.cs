@@ -43,9 +43,9 @@ public static class RunnerStage
         Sky();
         FollowCamera();
         var player = RunnerCharacter.Build(FireFighter.StartPosition);
-        var screens = RunnerScreens.Build(player.GetComponent<Flyer>());
+        player.GetComponentInChildren<Shooter>()!.startingBullet = LevelPlan.StartingAmmunition;
+        RunnerScreens.Build(player.GetComponent<Flyer>());
         Course(plan);
-        screens.holon.AddComponent<RunnerKeys>();
     }
 
     /// <summary>The scene with a flat, empty lane of <see cref="GroundLength"/> in place of a course: the parts' own
@@ -124,6 +124,7 @@ public static class RunnerStage
         // half, under the level bar.
         cam.transform.SetPositionAndRotation(FireFighter.CameraStartPosition, ViewRotation);
         cam.fieldOfView = 50f;
+        cam.holon.AddComponent<LaneView>().portraitFieldOfView = cam.fieldOfView;
         // The fog hides where the laid course ends; nothing beyond it needs drawing.
         cam.farClipPlane = 190f;
         cam.clearFlags = CameraClearFlags.Skybox;

@@ -14,6 +14,10 @@ public static class RunnerTiles
     /// <summary>Width of the ground, in units (the bottle's centre keeps within ±4.4).</summary>
     public const float GroundWidth = 10f;
 
+    /// <summary>How far past its end the bottle runs before a tile is taken away, in units (the camera sees about 9
+    /// units of ground behind the bottle).</summary>
+    public const float KeptBehind = 12f;
+
     /// <summary>Where the templates are registered with <see cref="Resources"/>, each under its name.</summary>
     public const string ResourceFolder = "Runner/Tiles";
 
@@ -71,10 +75,12 @@ public static class RunnerTiles
     public static Holon Tile(string name, float safeLane, float length = Length, bool open = false)
     {
         var root = Holon.CreateTemplate(name);
+        // The floor trigger reaches on over the next tile, so a tile goes only once the bottle is well past it: the
+        // camera looks back over the ground just behind the bottle, even while the bottle stands at a fire.
         var volume = root.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.center = new Vector3(0f, 1.5f, length / 2f);
-        volume.size = new Vector3(GroundWidth, 3f, length);
+        volume.center = new Vector3(0f, 1.5f, (length + KeptBehind) / 2f);
+        volume.size = new Vector3(GroundWidth, 3f, length + KeptBehind);
         root.AddComponent<Floor>();
         var info = root.AddComponent<RunnerTile>();
         info.role = name;
@@ -233,7 +239,11 @@ public static class RunnerTiles
     public static Holon FoodRowTile()
     {
         var tile = Tile("FoodRow", -3.2f);
-        RunnerHazards.FoodRow(-1.4f, 10f, parent: tile.transform);
+        var templates = RunnerHazards.FoodTemplates();
+        // Meat is narrow: its numbers, at the size a lone piece has, would run into each other along the row.
+        foreach (var label in templates.SelectMany(static t => t.GetComponentsInChildren<Meat>()).Select(static m => m.healthText?.GetComponent<TextLabel>()))
+            label?.fontSize = 0.55f;
+        RunnerHazards.FoodRow(-1.4f, 10f, templates, tile.transform);
         return tile;
     }
 
