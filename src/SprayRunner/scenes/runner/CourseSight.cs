@@ -29,6 +29,15 @@ public sealed class CourseSight
     // How far ahead the steering aims along the cheapest way, in rows: near enough to follow its turns.
     private const int aimRow = 2;
 
+    // Frames between two plans of the way.
+    private const int planEvery = 3;
+
+    // The widest sideways step from one row to the next, in columns: a slow runner is not yet a free one.
+    private const int widestStep = 6;
+
+    // Pieces are passed over by their holon's place when it lies this far outside the grid: no piece is longer.
+    private const float pieceReach = 12f;
+
     private readonly List<Piece> pieces = new(512);
     private readonly List<Floor> floors = new(128);
     private readonly List<Floor> seenFloors = new(128);
@@ -46,6 +55,7 @@ public sealed class CourseSight
     private PlayerMovement? movement;
     private Shooter? shooter;
     private float target;
+    private int framesSincePlan;
     private float lastStairZ = float.NaN;
     private float lastStairTop;
 
@@ -82,6 +92,7 @@ public sealed class CourseSight
         spawner = Scene.FindObjectOfType<GroundSpawner>();
         tilesLaid = spawner?.Counter ?? -1;
         target = 0f;
+        framesSincePlan = 0;
         lastStairZ = float.NaN;
         pieces.Clear();
         seenFloors.Clear();
@@ -125,7 +136,9 @@ public sealed class CourseSight
         if (!character.IsAlive() || movement is null || movement.horizontalSpeed <= 0f)
             return 0f;
         var p = character!.position;
-        target = ChooseLane(p);
+        // The way is planned again a few times a second, as quick as a player's glance; the drag follows it each frame.
+        if (framesSincePlan++ % planEvery == 0)
+            target = ChooseLane(p);
         var velocity = Math.Clamp((target - p.x) * steerGain, -MaxSideSpeed, MaxSideSpeed);
         return velocity / movement.horizontalSpeed * screenWidth / sensitivity;
     }
@@ -222,6 +235,9 @@ public sealed class CourseSight
         {
             if (!piece.Source.IsAlive())
                 continue;
+            var z = piece.Source.transform.position.z - at.z;
+            if (z < -pieceReach || z > Horizon + pieceReach)
+                continue;
             if (piece.Kind == Kind.Spinning)
             {
                 Spinning(piece.Source, at, extents);
@@ -244,7 +260,7 @@ public sealed class CourseSight
     // The cheapest way from the far row back to the character's own column; returns where it runs a little ahead.
     private float CheapestWay(float x, float forward)
     {
-        var reach = Math.Max(1, (int)(MaxSideSpeed * rowStep / forward / columnStep));
+        var reach = Math.Clamp((int)(MaxSideSpeed * rowStep / forward / columnStep), 1, widestStep);
         for (var r = rows - 1; r >= 0; r--)
         {
             for (var c = 0; c < columns; c++)
