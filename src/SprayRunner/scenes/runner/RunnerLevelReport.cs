@@ -17,7 +17,6 @@ public sealed class RunnerLevelReport : Behaviour
     private bool winPending;
     private int wonLevel;
     private float wonMultiplier;
-    private float collected;
     private float totalBefore;
 
     /// <summary>Handler of <see cref="GameManager.GameStart"/>: a level run begins, not yet ended.</summary>
@@ -37,7 +36,6 @@ public sealed class RunnerLevelReport : Behaviour
         winPending = true;
         wonLevel = e.level;
         wonMultiplier = e.multiplier;
-        collected = money?.TempMoney ?? 0f;
         totalBefore = money?.TotalMoney ?? 0f;
     }
 
@@ -82,9 +80,11 @@ public sealed class RunnerLevelReport : Behaviour
     // The level plan's word for how the level ends ("stairs", "flight", "building").
     private static string KindOf(int level) => LevelPlan.For(level).KindName;
 
+    // What a win collected is what its count-up multiplied: a coin on the stair that ended it counts too.
     private void ReportWin(float banked)
     {
         winPending = false;
+        var collected = money is null ? 0f : money.CountUpBase ?? money.TempMoney;
         GameScenes.LevelEnded(new LevelReport(wonLevel, KindOf(wonLevel), Won: true, wonMultiplier, collected, banked));
     }
 }

@@ -15,17 +15,20 @@ public sealed class RunnerLevelReportTests : RunnerTest
         Money.IncreaseTempMoneyByAmount(40f, Vector3.zero);
 
         Manager.LevelComplete(this, 1.5f);
+        // The stair's own coin comes after the completion, before the count-up: it is multiplied and collected too.
+        Host.AdvanceSeconds(0.5f);
+        Money.IncreaseTempMoneyByAmount(20f, Vector3.zero);
         // The count-up runs for a while: nothing is reported before the money is banked.
-        Host.AdvanceSeconds(2f);
+        Host.AdvanceSeconds(1.5f);
         Assert.Empty(GameScenes.EndedLevels);
         Host.AdvanceUntil(() => GameScenes.EndedLevels.Count > 0, maxFrames: 600);
-        Assert.Equal("60", Money.totalMoneyText!.text);
+        Assert.Equal("90", Money.totalMoneyText!.text);
 
         // A second touch of a stair and a death on the stairs end nothing more.
         Manager.LevelComplete(this, 1.9f);
         Fighter.Alive = false;
         Host.AdvanceSeconds(4f);
-        Assert.Equal([new LevelReport(4, "stairs", Won: true, Multiplier: 1.5f, Collected: 40f, Banked: 60f)], GameScenes.EndedLevels);
+        Assert.Equal([new LevelReport(4, "stairs", Won: true, Multiplier: 1.5f, Collected: 60f, Banked: 90f)], GameScenes.EndedLevels);
     }
 
     [Fact]
