@@ -49,4 +49,26 @@ public sealed class RunnerAutopilotTests : RunnerTest
         Assert.Equal(GameState.Playing, Manager.State);
         Assert.True(Shooter.RemainingBullet > before + 20f, $"ammunition {Shooter.RemainingBullet}, was {before}");
     }
+
+    [Fact]
+    public void AfterALoss_ItReadsTheLoseScreen_TapsTryAgain_AndPlaysTheSameLevelAgain()
+    {
+        // A death surface across the whole lane: no way past it.
+        LoadScene(() =>
+        {
+            RunnerStage.BuildFlat();
+            RunnerPickups.DeathSurface(new Vector3(0f, 0.05f, 30f), new Vector2(10f, 3f));
+        });
+        Autopilot();
+
+        Host.AdvanceUntil(() => Manager.State == GameState.GameOver, maxFrames: 600);
+        var lost = Manager;
+        // The lose screen comes a second later and is read before the tap.
+        Host.AdvanceSeconds(1f + RunnerAutopilot.ReadingTime - 0.1f);
+        Assert.Same(lost, Manager);
+        Host.AdvanceUntil(() => !ReferenceEquals(lost, Manager) && Manager.State == GameState.Playing, maxFrames: 240);
+
+        Assert.Equal(1, Manager.level);
+        Assert.Equal([false], GameScenes.EndedLevels.Select(l => l.Won));
+    }
 }
