@@ -49,8 +49,9 @@ internal static class Game
         using (host)
         {
             var code = Run(host, options, () => LoadFirstScene(options, internalScene, output), autopilot, error, replay);
-            if (internalScene is not null && host is RaylibHost window && window.Stats.Frames > 0)
-                output.WriteLine(Timings(internalScene, window.Stats, options));
+            // A window run with a frame limit is a measuring run: it prints its drawing timings too.
+            if ((internalScene is not null || options.Frames is not null) && host is RaylibHost window && window.Stats.Frames > 0)
+                output.WriteLine(Timings(internalScene ?? options.Scene, window.Stats, options));
             // The store said so at the start and at the end; the exit code says it to a script.
             return code == CommandLine.Ok && StoredSettings.LastSaveFailed ? CommandLine.Failed : code;
         }
@@ -178,7 +179,8 @@ internal static class Game
     /// <summary>
     /// The window host's own scenes (<see cref="HostScenes.WindowSmoke"/>, <see cref="HostScenes.DrawBench"/>) run
     /// instead of the game when the environment variable <see cref="GameIdentity.HostSceneVariable"/> names one; the
-    /// window tests and the drawing measurement use them, and a window run prints the drawing timings at the end.
+    /// window tests and the drawing measurement use them, and a window run prints the drawing timings at the end (so does a
+    /// game's window run with <c>--frames</c>).
     /// False (with the line said) when the variable names no such scene.
     /// </summary>
     private static bool TryInternalScene(TextWriter error, out string? scene)

@@ -40,6 +40,8 @@ public static class RunnerScreens
     {
         flyer ??= Scene.FindObjectOfType<Flyer>(includeInactive: true);
         var canvas = UI.CreateCanvas("Canvas");
+        // The whole portrait layout stays in view in any window: a wide one shows it at its height, never cut or crowded.
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         var screens = canvas.holon.AddComponent<CanvasManager>();
         var root = canvas.transform;
 

@@ -19,6 +19,9 @@ public static class RunnerStage
     /// units of sideways travel).</summary>
     public const float DragSensitivity = 53f;
 
+    /// <summary>Running steps the ground spawner lays after its opening stretch of eleven tiles.</summary>
+    public const int OpeningRunningSteps = 1;
+
     /// <summary>The level the stored progress is at (the first when none is stored).</summary>
     public static LevelPlan StoredPlan => LevelPlan.For(StoredSettings.GetInt(GameManager.LevelKey));
 
@@ -61,10 +64,14 @@ public static class RunnerStage
         Ground(GroundLength);
     }
 
-    /// <summary>The course of <paramref name="plan"/>: the end marker at its length, the ground spawner with its tile
-    /// set (it lays the opening stretch when it wakes), the distance labels and the saw that bounces at each refill.</summary>
+    /// <summary>The course of <paramref name="plan"/>, inside a scene build: the end marker at its length, the ground
+    /// spawner with its tile set (it lays the opening stretch when the scene wakes), the distance labels and the saw
+    /// that bounces at each refill.</summary>
     public static GroundSpawner Course(LevelPlan plan)
     {
+        // The opening alone reaches past where the haze hides the course; every tile more laid ahead is colliders and
+        // triggers the physics keeps checking for nothing.
+        KGSettings.Instance.InitialGroundTileNumber = OpeningRunningSteps;
         new Holon(GroundSpawner.EndMarkerName).transform.position = new Vector3(0f, 0f, plan.Length);
         var spawner = new Holon(nameof(GroundSpawner)).AddComponent<GroundSpawner>();
         spawner.groundTiles = RunnerTiles.Build(plan);

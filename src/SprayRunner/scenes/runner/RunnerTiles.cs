@@ -3,8 +3,9 @@ namespace MyPackage.Main;
 /// <summary>
 /// The ground spawner's tile set for one level: templates in role order (0 the closing tile, 1 the plain tile, 2 the
 /// interval tile, 3 to 7 the refill tiles, 8 on the level's obstacle tiles). Every tile is <see cref="Length"/> long
-/// from its root: a <see cref="Floor"/> trigger over it, the solid ground at child 0, its far end at child 1, and a
-/// <see cref="RunnerTile"/> naming it and the line a careful player keeps across it.
+/// from its root (the closing tiles longer): a <see cref="Floor"/> trigger over it reaching <see cref="KeptBehind"/>
+/// past its end, the solid ground at child 0, its far end at child 1, and a <see cref="RunnerTile"/> naming it and the
+/// line a careful player keeps across it.
 /// </summary>
 public static class RunnerTiles
 {

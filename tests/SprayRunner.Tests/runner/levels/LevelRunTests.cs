@@ -42,6 +42,19 @@ public sealed class LevelRunTests : RunnerTest
     }
 
     [Fact]
+    public void TheStartTile_UnderTheFirstTilesNearHalf_LiesLowerThanIt()
+    {
+        StartLevel(1);
+        var tiles = Scene.FindObjectsOfType<RunnerTile>();
+        float Top(RunnerTile t, string stripe) => t.transform.Find(stripe)!.position.y;
+
+        var start = tiles.Single(static t => t.transform.position.z < 0f);
+        var first = tiles.Single(static t => t.transform.position.z == 0f);
+        // The start tile's far stripe and the first tile's near stripe cover the same ground.
+        Assert.True(Top(start, "StripeB") < Top(first, "StripeA") - 0.005f);
+    }
+
+    [Fact]
     public void TheCourse_EndsAtTheEndMarker_WithTheClosingTileOfTheLevelsKind()
     {
         StartLevel(5);
