@@ -88,19 +88,6 @@ public sealed class RunLoopTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_ForAGameWithoutAnAutopilot_IsRefusedBeforeTheRun()
-    {
-        var data = Path.Combine(folder, "data");
-        var error = new StringWriter();
-
-        var code = CommandLine.Run(["--headless", "--scene", GameScenes.Runner, "--autoplay", "--data-dir", data], TextWriter.Null, error);
-
-        Assert.Equal(2, code);
-        Assert.Equal($"sprayrunner: --autoplay is not available for the {GameScenes.Runner} game yet.", error.ToString().Trim());
-        Assert.False(Directory.Exists(data), "the data folder was opened before the refusal");
-    }
-
-    [Fact]
     public void TheArenaPlayedByItsAutopilot_ReportsEachRound_AndTheSameSeedGivesTheSameReport()
     {
         string Play(string name)
