@@ -75,12 +75,6 @@ public sealed class CourseSight
     /// <summary>The character's place across the lane (0 before a level has started).</summary>
     public float CharacterX => character.IsAlive() ? character!.position.x : 0f;
 
-    /// <summary>Where in the lane the last choice was.</summary>
-    public float Target => target;
-
-    /// <summary>How many pieces it follows now.</summary>
-    public int PieceCount => pieces.Count;
-
     /// <summary>A level started (a scene was loaded): the character's parts and every piece of the course so far.</summary>
     public void LevelStarted()
     {

@@ -27,7 +27,6 @@ public sealed class RunnerAutopilot : IInputSource
     private Gesture gesture;
 
     private GameManager? manager;
-    private CanvasManager? screens;
     private Flyer? flyer;
     private Button? startButton;
     private Button? tryAgain;
@@ -47,9 +46,6 @@ public sealed class RunnerAutopilot : IInputSource
         Regripping,
     }
 
-    /// <summary>What the autopilot sees of the course (for tests and measurements).</summary>
-    public CourseSight Sight => sight;
-
     void IInputSource.Poll(InputState state)
     {
         Look();
@@ -66,7 +62,7 @@ public sealed class RunnerAutopilot : IInputSource
             manager = Scene.FindObjectOfType<GameManager>();
             if (manager is null)
                 return;
-            screens = Scene.FindObjectOfType<CanvasManager>(includeInactive: true);
+            var screens = Scene.FindObjectOfType<CanvasManager>(includeInactive: true);
             flyer = Scene.FindObjectOfType<Flyer>(includeInactive: true);
             startButton = screens?.StartButton?.GetComponent<Button>();
             tryAgain = screens?.afterDieMenu?.GetComponentInChildren<Button>(includeInactive: true);
