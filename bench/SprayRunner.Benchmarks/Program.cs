@@ -7,6 +7,7 @@ using SprayRunner.Benchmarks;
 //   `-- squeeze [frames]`  a press squeezing the character;
 //   `-- sweep-frames [warm-up frames]`  a staged fire swept by the spray;
 //   `-- arena [bots] [--overlay]`  a round of the template arena;
+//   `-- runner-levels [levels] [seed]`  whole runner levels played by the autopilot;
 //   `-- sounds DIR`  every sound of the games written as a WAV file to listen to.
 switch (args)
 {
@@ -18,6 +19,8 @@ switch (args)
         return 0;
     case ["arena", .. var rest]:
         return ArenaMeasure.Run(rest, Console.Out);
+    case ["runner-levels", .. var rest]:
+        return RunnerLevelsMeasure.Run(rest, Console.Out);
     case ["sounds", var folder]:
         GameSoundsBenchmark.Export(folder);
         return 0;

@@ -141,7 +141,8 @@ internal static class Game
             while (levels.Count < ended.Count)
             {
                 var now = new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count);
-                levels.Add(new RunReport.Level(ended[levels.Count], now.Events - levelStart.Events, now.SimulatedSeconds - levelStart.SimulatedSeconds,
+                var progression = host.AnalyticsEvents.Events.GetRange(levelStart.Events, now.Events - levelStart.Events);
+                levels.Add(new RunReport.Level(ended[levels.Count], progression, now.SimulatedSeconds - levelStart.SimulatedSeconds,
                     now.WallSeconds - levelStart.WallSeconds, now.Frames - levelStart.Frames));
                 levelStart = now;
             }

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using OndraEngine;
 
 namespace SprayRunner.App;
 
@@ -7,8 +8,13 @@ namespace SprayRunner.App;
 /// ended (what the game reported, and what the level took), and totals.</summary>
 internal static class RunReport
 {
-    /// <summary>One ended level: the game's own account and the frames, times and analytics events it took.</summary>
-    internal sealed record Level(LevelReport Game, int Events, double SimulatedSeconds, double WallSeconds, int Frames);
+    /// <summary>One ended level: the game's own account, the analytics events sent since the level before ended, and
+    /// the frames and times it took.</summary>
+    internal sealed record Level(LevelReport Game, IReadOnlyList<AnalyticsEvent> Progression, double SimulatedSeconds, double WallSeconds, int Frames)
+    {
+        /// <summary>How many analytics events the level sent.</summary>
+        public int Events => Progression.Count;
+    }
 
     /// <summary>The run as a whole; <paramref name="EndState"/> is the <see cref="WorldDigest"/> at its end.</summary>
     internal sealed record Totals(int Frames, double SimulatedSeconds, double WallSeconds, int Events, string? EndState = null);
@@ -34,6 +40,17 @@ internal static class RunReport
             json.WriteNumber("collected", l.Game.Collected);
             json.WriteNumber("banked", l.Game.Banked);
             json.WriteNumber("events", l.Events);
+            json.WriteStartArray("progression");
+            foreach (var e in l.Progression)
+            {
+                json.WriteStartObject();
+                json.WriteString("status", e.Status.ToString());
+                json.WriteString("name", e.Name);
+                if (e.Score is { } score)
+                    json.WriteNumber("score", score);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
             json.WriteNumber("simulatedSeconds", Math.Round(l.SimulatedSeconds, 3));
             json.WriteNumber("wallSeconds", Math.Round(l.WallSeconds, 3));
             json.WriteNumber("frames", l.Frames);

@@ -88,19 +88,6 @@ public sealed class RunLoopTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_ForAGameWithoutAnAutopilot_IsRefusedBeforeTheRun()
-    {
-        var data = Path.Combine(folder, "data");
-        var error = new StringWriter();
-
-        var code = CommandLine.Run(["--headless", "--scene", GameScenes.Runner, "--autoplay", "--data-dir", data], TextWriter.Null, error);
-
-        Assert.Equal(2, code);
-        Assert.Equal($"sprayrunner: --autoplay is not available for the {GameScenes.Runner} game yet.", error.ToString().Trim());
-        Assert.False(Directory.Exists(data), "the data folder was opened before the refusal");
-    }
-
-    [Fact]
     public void TheArenaPlayedByItsAutopilot_ReportsEachRound_AndTheSameSeedGivesTheSameReport()
     {
         string Play(string name)
@@ -160,6 +147,10 @@ public sealed class RunLoopTests : IDisposable
             Assert.Equal(2, l.GetProperty("events").GetInt32());
             Assert.Equal(1.5, l.GetProperty("multiplier").GetDouble());
         });
+        // Each level lists the analytics events it sent, in order.
+        Assert.Equal(["Start level_00001, Complete level_00001", "Start level_00002, Complete level_00002", "Start level_00003, Complete level_00003"],
+            levels.Select(l => string.Join(", ", l.GetProperty("progression").EnumerateArray()
+                .Select(e => $"{e.GetProperty("status").GetString()} {e.GetProperty("name").GetString()}"))));
         var totals = root.GetProperty("totals");
         Assert.Equal(3 * LevelPlayer.FramesPerLevel, totals.GetProperty("frames").GetInt32());
         Assert.Equal(3, totals.GetProperty("levels").GetInt32());

@@ -286,6 +286,9 @@ internal sealed partial class PhysicsWorld
         var q = t.rotation;
         c.syncedVersion = t.version;
         var from = body.Position.ToV();
+        // A sphere turning about its own centre covers the same space: the spinning pick-ups stay put in the world.
+        if (c.isTrigger && p == from && c is SphereCollider { center: { x: 0f, y: 0f, z: 0f } })
+            return;
         if (c.isTrigger || (p - from).sqrMagnitude > TeleportDistance * TeleportDistance)
         {
             // Triggers push nothing, and a long jump is a placement: no sweep.

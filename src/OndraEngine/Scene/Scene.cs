@@ -71,17 +71,30 @@ public readonly struct Scene : IEquatable<Scene>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var h in Engine.Holons)
+        FindObjectsOfType(list, includeInactive);
+        return [.. list];
+    }
+
+    /// <summary>Fills <paramref name="results"/> (emptied first) with every component of type <typeparamref name="T"/>
+    /// in the scene, in creation order; a list that already has room takes them without allocating, for code that
+    /// searches again during play.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        // By index: the holon list's enumerator would be boxed.
+        var holons = Engine.Holons;
+        for (var i = 0; i < holons.Count; i++)
         {
+            var h = holons[i];
             if (h.destroyed || (!includeInactive && !h.activeInHierarchy))
                 continue;
             foreach (var c in h.components)
             {
                 if (c is T t && !c.destroyed)
-                    list.Add(t);
+                    results.Add(t);
             }
         }
-        return [.. list];
     }
 
     internal static Holon? FindHolon(string name)

@@ -51,7 +51,7 @@ public static class GameScenes
     /// <inheritdoc cref="Of" path="/exception"/>
     public static Func<IInputSource>? AutopilotFor(string game) => game switch
     {
-        Runner => null,
+        Runner => static () => new MyPackage.Main.RunnerAutopilot(),
         Template => static () => new MyPackage.Template.ArenaAutopilot(),
         _ => throw new ArgumentException($"There is no game '{game}' (games: {string.Join(", ", Games)}).", nameof(game)),
     };

@@ -233,6 +233,30 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(["mover:TriggerEnter:zone", "mover:TriggerExit:zone"], ContactLog.Log);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1.2f, 1f)]
+    public void ASphereTriggerTurningEveryFrame_IsEnteredWhereItsVolumeStands(float holonX, float centreX)
+    {
+        // The sphere turns half round in the first frame and a whole turn every frame after: a centred one stays on the
+        // path, one whose centre is off its holon is carried from beside the path onto it.
+        var holon = new Holon("coin");
+        holon.transform.position = new Vector3(holonX, 0f, 3f);
+        var sphere = holon.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = 0.5f;
+        sphere.center = new Vector3(centreX, 0f, 0f);
+        var turns = 0;
+        holon.AddComponent<FrameDriver>().frame = () => holon.transform.Rotate(0f, turns++ == 0 ? 180f : 360f, 0f);
+        var rb = Build.Ball("mover", Vector3.zero, radius: 0.3f);
+        rb.isKinematic = true;
+        rb.holon.AddComponent<ContactLog>().logStays = false;
+        rb.holon.AddComponent<FixedDriver>().step = () => rb.MovePosition(rb.position + new Vector3(0f, 0f, 0.1f));
+        host.AdvanceFrames(60);
+
+        Assert.Equal(["mover:TriggerEnter:coin", "mover:TriggerExit:coin"], ContactLog.Log);
+    }
+
     public enum Removal
     {
         Destroy,

@@ -123,6 +123,23 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Same(a, Scene.FindObjectOfType<Recorder>(includeInactive: true));
         Assert.Equal([b], Scene.FindObjectsOfType<Recorder>());
         Assert.Equal([a, b], Scene.FindObjectsOfType<Recorder>(includeInactive: true));
+        var found = new List<Recorder> { b, b, b };
+        Scene.FindObjectsOfType(found);
+        Assert.Equal([b], found);
+    }
+
+    [Fact]
+    public void FindObjectsOfType_IntoAListWithRoom_AllocatesNothing()
+    {
+        for (var i = 0; i < 50; i++)
+            new Holon("h" + i).AddComponent<Recorder>();
+        var found = new List<Recorder>(64);
+        Scene.FindObjectsOfType(found);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Scene.FindObjectsOfType(found);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50, found.Count);
     }
 }
 

@@ -59,6 +59,10 @@ public sealed class Money : Behaviour
     /// <summary>The multiplier of the last completed level (1 until the first).</summary>
     public float MoneyMultiplier => moneyMultiplier;
 
+    /// <summary>The run's money the win screen's count-up multiplies, taken as the count-up begins (pick-ups made
+    /// after the completion included); null until a count-up begins in this level run. The run's report reads it.</summary>
+    public float? CountUpBase { get; private set; }
+
     /// <summary>Adds <paramref name="amount"/> to the run's money and shows "+amount" floating above
     /// <paramref name="position"/> for 3 s.</summary>
     public void IncreaseTempMoneyByAmount(float amount, Vector3 position)
@@ -82,7 +86,11 @@ public sealed class Money : Behaviour
     public void MultipleTempMoneyOverTime(float time) => Routines.Run(increaseTempMoneyOverTime(time), holon);
 
     /// <summary>Handler of <see cref="GameManager.GameStart"/>: the run's money back to 0.</summary>
-    public void OnGameStarted(object? sender, EventArgs e) => TempMoney = 0f;
+    public void OnGameStarted(object? sender, EventArgs e)
+    {
+        TempMoney = 0f;
+        CountUpBase = null;
+    }
 
     /// <summary>Handler of <see cref="GameManager.LevelCompleted"/>: keeps the multiplier for banking.</summary>
     public void OnLevelCompleted(object? sender, LevelCompletedEventArgs e) => moneyMultiplier = e.multiplier;
@@ -104,6 +112,7 @@ public sealed class Money : Behaviour
     private IEnumerator<float> increaseTempMoneyOverTime(float duration)
     {
         yield return Wait.Seconds(1f);
+        CountUpBase = tempMoney;
         var target = tempMoney * moneyMultiplier;
         var t = 0f;
         while (t < duration)

@@ -94,11 +94,12 @@ public static class RunnerStage
         return root;
     }
 
-    /// <summary>The game manager (with the analytics start-up) and the tuning.</summary>
+    /// <summary>The game manager (with the analytics start-up and the level reports) and the tuning.</summary>
     public static GameManager Managers()
     {
         var manager = new Holon(nameof(GameManager)).AddComponent<GameManager>();
         manager.holon.AddComponent<AnalyticsInitializer>();
+        manager.holon.AddComponent<RunnerLevelReport>();
         new Holon(nameof(KGSettings)).AddComponent<KGSettings>();
         return manager;
     }
