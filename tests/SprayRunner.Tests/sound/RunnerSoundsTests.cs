@@ -10,16 +10,18 @@ namespace SprayRunner.Tests.Sound;
 public sealed class RunnerSoundsTests : LevelTest
 {
     private const float coinZ = 6f;
-    private const float stageZ = 20f;
+    private const float refillZ = 12f;
+    private const float stageZ = 25f;
     private const float pressZ = 80f;
     private const float stairsZ = 100f;
 
     private Coin? coin;
 
-    /// <summary>A coin, a staged fire, a press and the stairs down the lane, with the runner's sounds.</summary>
+    /// <summary>A coin, a refill, a staged fire, a press and the stairs down the lane, with the runner's sounds.</summary>
     private void LoadRun() => LoadLevel(() =>
     {
         coin = RunnerPickups.Coin(new Vector3(0f, 1f, coinZ), 500);
+        RunnerTiles.Refiller(new Holon("Tile"), new Vector3(0f, 1f, refillZ), 20f);
         RunnerFires.StagedGroup(new Vector3(0f, 0f, stageZ), columns: 2, rows: 2);
         RunnerHazards.TopDownPress(new Vector3(0f, 0f, pressZ), RunnerHazards.Config(200), RunnerHazards.Config(200));
         RunnerEndings.Stairs(new Holon("End").transform, stairsZ);
@@ -59,7 +61,7 @@ public sealed class RunnerSoundsTests : LevelTest
         Host.AdvanceSeconds(4f);
 
         Assert.Equal(
-            [GameSounds.Music, GameSounds.Click, GameSounds.Coin, GameSounds.Spray, GameSounds.FlameOut, GameSounds.Bounty,
+            [GameSounds.Music, GameSounds.Click, GameSounds.Coin, GameSounds.Refill, GameSounds.Spray, GameSounds.FlameOut, GameSounds.Bounty,
                 GameSounds.Press, GameSounds.Squeeze, GameSounds.Stair, GameSounds.Tick],
             FirstHeard());
         var spray = Audio.Played.First(static p => p.Clip == GameSounds.Spray);
@@ -193,5 +195,22 @@ public sealed class RunnerSoundsTests : LevelTest
 
         // Every control clicks, and the slider's press too.
         Assert.True(Audio.Played.Count(static p => p.Clip == GameSounds.Click) >= 4);
+    }
+
+    [Fact]
+    public void APressClosing_IsHeardNearTheBottle_AndNotFarDownTheCourse()
+    {
+        LoadLevel(() =>
+        {
+            RunnerHazards.TopDownPress(new Vector3(3f, 0f, 8f), RunnerHazards.Config(200), RunnerHazards.Config(200));
+            RunnerHazards.TopDownPress(new Vector3(0f, 0f, 90f), RunnerHazards.Config(200), RunnerHazards.Config(200));
+            RunnerStage.Sounds();
+        });
+        // Both close about once every two seconds.
+        Host.AdvanceSeconds(4.5f);
+
+        var presses = Audio.Played.Where(static p => p.Clip == GameSounds.Press).ToList();
+        Assert.Equal(2, presses.Count);
+        Assert.All(presses, static p => Assert.Equal(1f, p.Volume));
     }
 }
