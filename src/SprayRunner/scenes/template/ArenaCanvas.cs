@@ -235,7 +235,7 @@ public static class ArenaCanvas
         // Not a row of the template's data: stored with the sound settings the runner shares.
         Caption("SOUND  (M)");
         var sound = cover.holon.AddComponent<SoundPanel>();
-        sound.volumeSlider = ArenaUI.Slider("Volume", c, ArenaUI.Top, new Vector2(105f, y), 290f);
+        sound.volumeSlider = ArenaUI.Slider("Volume", c, ArenaUI.Top, new Vector2(60f, y), 280f);
         sound.soundToggle = ArenaUI.Toggle("SoundOn", c, ArenaUI.Top, new Vector2(345f, y));
 
         ArenaUI.Button("SaveButton", c, "SAVE", 54, ArenaLook.Green, ArenaUI.Bottom, new Vector2(-300f, 110f), new Vector2(270f, 120f), UIButtonType.Save);
