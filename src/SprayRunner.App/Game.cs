@@ -49,12 +49,11 @@ internal static class Game
         using (host)
         {
             var code = Run(host, options, () => LoadFirstScene(options, internalScene, output), autopilot, error, replay);
-            // A window run with a frame limit is a measuring run: it prints its drawing timings too.
+            // A window run with a frame limit is a measuring run: it prints its drawing timings and what it played too.
             if ((internalScene is not null || options.Frames is not null) && host is RaylibHost window && window.Stats.Frames > 0)
             {
                 output.WriteLine(Timings(internalScene ?? options.Scene, window.Stats, options));
-                if (internalScene is not null)
-                    output.WriteLine(window.AudioSummary);
+                output.WriteLine(window.AudioSummary);
             }
             // The store said so at the start and at the end; the exit code says it to a script.
             return code == CommandLine.Ok && StoredSettings.LastSaveFailed ? CommandLine.Failed : code;

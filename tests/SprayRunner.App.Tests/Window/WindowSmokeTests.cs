@@ -180,6 +180,39 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(int.Parse(summary.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 5, stdout);
     }
 
+    [Theory]
+    [InlineData("runner")]
+    [InlineData("template")]
+    public void AGameWithoutASoundDevice_StartsAndRunsSilent_SayingSoOnce(string game)
+    {
+        if (!HasDisplay())
+            return;
+        UseSoundDevice("type hw card 97");
+
+        var (code, stdout, stderr) = RunWindow(null, "--scene", game, "--frames", "90");
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        // The game's sources play on unheard: one line says so, and nothing else is written.
+        Assert.Equal([RaylibAudio.SilentNotice], stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
+        Assert.Contains("audio: silent", stdout, StringComparison.Ordinal);
+        Assert.Contains("90 frames", stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheRunnerWithASoundDevice_PlaysItsMusicLoop_FromTheStartScreen()
+    {
+        if (!HasDisplay())
+            return;
+        UseSoundDevice("type null");
+
+        var (code, stdout, stderr) = RunWindow(null, "--frames", "45");
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.DoesNotContain("Audio:", stderr, StringComparison.Ordinal);
+        // Before a tap the start screen plays the music alone: one clip, looping.
+        Assert.Contains("audio: 1 clips uploaded, 1 sounds started (1 looping)", stdout, StringComparison.Ordinal);
+    }
+
     /// <summary>Where the smoke scene's title and button are in a 540 × 960 window, laid out headless.</summary>
     private static (Rect title, Rect button) ExpectedLayout()
     {

@@ -66,5 +66,6 @@ public class BurningBlock : Behaviour
             return;
         ThisFireExtunquish();
         isFirstCollision = true;
+        RunnerSounds.Current?.FlameOut();
     }
 }

@@ -22,6 +22,7 @@ public sealed class Coin : Behaviour
         if (other.holon.GetComponent<Money>() is not { } money)
             return;
         money.IncreaseTempMoneyByAmount(Amount, transform.position);
+        RunnerSounds.Current?.CoinTaken();
         Destroy(holon);
     }
 }

@@ -55,6 +55,7 @@ public sealed class Hotdog : Squeezer
                 destroyed = true;
                 AdjustGameConfig();
                 money?.IncreaseTempMoneyByAmount(obstacleConfig?.CoinValue ?? 0f, transform.position);
+                RunnerSounds.Current?.FoodBeaten();
             }
             if (value > 0f)
                 health = value;

@@ -37,6 +37,7 @@ public sealed class Meat : Squeezer
                 {
                     AdjustGameConfig();
                     money?.IncreaseTempMoneyByAmount(obstacleConfig?.health ?? 0, transform.position);
+                    RunnerSounds.Current?.FoodBeaten();
                 }
             }
             healthText?.RefreshText(RunnerText.Of(value));

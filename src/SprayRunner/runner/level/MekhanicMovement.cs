@@ -48,7 +48,10 @@ public abstract class MekhanicMovement : Behaviour
         {
             part.localPosition = Vector3.MoveTowards(part.localPosition, closed, step);
             if (part.localPosition == closed)
+            {
                 IsMoveToClamping = false;
+                RunnerSounds.Current?.PressClosed(part.position);
+            }
         }
         else
         {

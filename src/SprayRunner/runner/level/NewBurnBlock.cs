@@ -103,5 +103,6 @@ public class NewBurnBlock : Behaviour
             return;
         ThisFireExtunquish();
         isFirstCollision = true;
+        RunnerSounds.Current?.FlameOut();
     }
 }

@@ -38,6 +38,7 @@ public class Refiller : Behaviour
             return;
         shooter?.IncreaseBulletByAmount(amount, RefillDuration);
         uurdegSaw?.playSawBounceAnimation();
+        RunnerSounds.Current?.RefillTaken();
         Destroy(holon);
     }
 }

@@ -66,6 +66,7 @@ public class Squeezer : MyQuenBehavior
             playerMovement.Speed = playerSquuezingSpeed;
         if (mekhanicMovement.IsAlive() && mekhanicMovement!.IsMoveToClamping)
             mekhanicMovement.SetMekhSpeedToPercent(squeezeSlowPercent);
+        RunnerSounds.Current?.Squeezed();
     }
 
     /// <summary>Lets the bottle go: the spray trails off, the runner goes on at <see cref="ReleasedSpeed"/>, and the press

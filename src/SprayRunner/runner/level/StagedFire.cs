@@ -73,7 +73,11 @@ public abstract class StagedFire : Behaviour
     }
 
     /// <summary>Pays <see cref="Bounty"/> into the run's money at the stage's position.</summary>
-    protected void PayBounty() => money?.IncreaseTempMoneyByAmount(Bounty, transform.position);
+    protected void PayBounty()
+    {
+        money?.IncreaseTempMoneyByAmount(Bounty, transform.position);
+        RunnerSounds.Current?.BountyPaid();
+    }
 
     /// <summary>Two copies of <see cref="smoke"/> at <paramref name="position"/>, turned 90° and −90° about Z, each gone
     /// after <see cref="SmokeLife"/> seconds.</summary>

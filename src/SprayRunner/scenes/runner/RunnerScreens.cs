@@ -34,6 +34,12 @@ public static class RunnerScreens
     /// <inheritdoc cref="StartButtonName"/>
     public const string ResumeName = "Resume";
 
+    /// <inheritdoc cref="StartButtonName"/>
+    public const string SoundToggleName = "SoundOn";
+
+    /// <inheritdoc cref="StartButtonName"/>
+    public const string VolumeSliderName = "Volume";
+
     /// <summary>Builds the canvas and returns its screen manager; the fly button it makes starts the flight of
     /// <paramref name="flyer"/> (by default the character's, when it is built already).</summary>
     public static CanvasManager Build(Flyer? flyer = null)
@@ -200,16 +206,51 @@ public static class RunnerScreens
         return menu;
     }
 
-    // Child 0 / 1 / 0 is the not-squeezable toggle.
+    // Child 0 / 1 / 0 is the not-squeezable toggle; the sound's rows follow it.
     private static Holon SettingsMenu(Transform parent)
     {
         var menu = Overlay("SettingsMenu", parent);
-        var panel = Rounded("Panel", menu.transform, Color.white, new Vector2(860f, 640f));
+        var panel = Rounded("Panel", menu.transform, Color.white, new Vector2(860f, 960f));
         panel.cornerRadius = 48f;
-        Label("Title", panel.transform, "SETTINGS", 84, RunnerLook.Ink, new Vector2(0.5f, 0.82f), new Vector2(800f, 120f)).fontStyle = FontStyle.Bold;
+        Label("Title", panel.transform, "SETTINGS", 84, RunnerLook.Ink, new Vector2(0.5f, 0.87f), new Vector2(800f, 120f)).fontStyle = FontStyle.Bold;
 
-        var row = UI.CreateElement("Row", panel.transform, new Vector2(0.5f, 0.52f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760f, 130f));
-        var box = UI.CreateImage("NotSqueezable", row.transform, new Color(0.88f, 0.92f, 1f, 1f));
+        var row = SettingsRow("Row", panel.transform, 0.68f, "Not squeezable");
+        var toggle = Checkbox("NotSqueezable", row);
+        toggle.SetIsOnWithoutNotify(false);
+        toggle.onValueChanged.AddListener(static on =>
+        {
+            if (Scene.FindObjectOfType<FireFighter>() is { } fighter)
+                fighter.IsNotSqueezeAble = on;
+        });
+        // The caption comes second: the toggle stays child 0 of its row.
+        row.GetChild(0).SetAsLastSibling();
+
+        var sound = menu.AddComponent<SoundPanel>();
+        var soundRow = SettingsRow("SoundRow", panel.transform, 0.52f, "Sound  (M)");
+        sound.soundToggle = Checkbox(SoundToggleName, soundRow);
+        var volumeRow = SettingsRow("VolumeRow", panel.transform, 0.36f, "Volume");
+        sound.volumeSlider = VolumeSlider(volumeRow);
+
+        var close = Pill(SettingsCloseName, panel.transform, RunnerLook.ButtonGreen, "OK", new Vector2(0.5f, 0.13f), new Vector2(360f, 140f));
+        Press(close, () => menu.SetActive(false));
+        menu.SetActive(false);
+        return menu;
+    }
+
+    // A row of the settings panel with its caption, left of where a checkbox sits.
+    private static Transform SettingsRow(string name, Transform panel, float height, string caption)
+    {
+        var row = UI.CreateElement(name, panel, new Vector2(0.5f, height), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760f, 130f));
+        var text = Label("Caption", row.transform, caption, 64, RunnerLook.Ink, new Vector2(0.5f, 0.5f), new Vector2(600f, 110f));
+        text.alignment = TextAnchor.MiddleLeft;
+        text.rectTransform.anchoredPosition = new Vector2(80f, 0f);
+        return row.transform;
+    }
+
+    // A rounded box at the row's left with a green mark while on.
+    private static Toggle Checkbox(string name, Transform row)
+    {
+        var box = UI.CreateImage(name, row, new Color(0.88f, 0.92f, 1f, 1f));
         Place(box.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(110f, 110f));
         box.cornerRadius = 24f;
         var check = UI.CreateImage("Checkmark", box.transform, RunnerLook.ButtonGreen);
@@ -219,20 +260,35 @@ public static class RunnerScreens
         var toggle = box.holon.AddComponent<Toggle>();
         toggle.targetGraphic = box;
         toggle.graphic = check;
-        toggle.SetIsOnWithoutNotify(false);
-        toggle.onValueChanged.AddListener(static on =>
-        {
-            if (Scene.FindObjectOfType<FireFighter>() is { } fighter)
-                fighter.IsNotSqueezeAble = on;
-        });
-        var text = Label("Caption", row.transform, "Not squeezable", 64, RunnerLook.Ink, new Vector2(0.5f, 0.5f), new Vector2(600f, 110f));
-        text.alignment = TextAnchor.MiddleLeft;
-        text.rectTransform.anchoredPosition = new Vector2(80f, 0f);
+        return toggle;
+    }
 
-        var close = Pill(SettingsCloseName, panel.transform, RunnerLook.ButtonGreen, "OK", new Vector2(0.5f, 0.16f), new Vector2(360f, 140f));
-        Press(close, () => menu.SetActive(false));
-        menu.SetActive(false);
-        return menu;
+    // A track at the row's right, green up to the value, with a round knob to drag; 0..1.
+    private static Slider VolumeSlider(Transform row)
+    {
+        var track = UI.CreateImage(VolumeSliderName, row, new Color(0.88f, 0.92f, 1f, 1f));
+        Place(track.rectTransform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(330f, 44f));
+        track.cornerRadius = 22f;
+        var fillArea = UI.CreateStretched("Fill Area", track.transform);
+        var fill = UI.CreateImage("Fill", fillArea.transform, RunnerLook.ButtonGreen);
+        Stretch(fill.rectTransform);
+        fill.cornerRadius = 22f;
+        fill.raycastTarget = false;
+        var handleArea = UI.CreateStretched("Handle Slide Area", track.transform);
+        var handle = UI.CreateImage("Handle", handleArea.transform, RunnerLook.Ink);
+        Place(handle.rectTransform, new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(76f, 32f));
+        handle.cornerRadius = 38f;
+        var knob = UI.CreateImage("Knob", handle.transform, Color.white);
+        Place(knob.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(56f, 56f));
+        knob.cornerRadius = 28f;
+        knob.raycastTarget = false;
+        var slider = track.holon.AddComponent<Slider>();
+        slider.targetGraphic = handle;
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = handle.rectTransform;
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        return slider;
     }
 
     // A money counter: a dark pill with a gold coin and the amount.

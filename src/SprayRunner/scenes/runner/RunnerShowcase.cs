@@ -4,7 +4,8 @@ namespace MyPackage.Main;
 /// Takes the runner to a moment worth a screenshot when the environment variable <see cref="ScreenVariable"/> names one:
 /// "play" (the <see cref="CarefulPlayer"/> plays the stored level), "measure" (the same, drawn as fast as the window can,
 /// for the drawing measurement), "pause" (the same, paused three seconds in), "fire" (the bottle halted at a hard fire), "squeeze"
-/// (the press's lid on the bottle), "flight" (the flight finale) or "win" (the stairs and the win screen). The level
+/// (the press's lid on the bottle), "flight" (the flight finale), "win" (the stairs and the win screen) or "settings" (the
+/// settings menu open over the start screen, nobody playing). The level
 /// is built for the moment (its one obstacle kind, a short course), the careful player plays it, once the run has begun
 /// the bottle is put just before the tile in question, and once the moment has come time stands still, so that a
 /// screenshot taken any frame after it shows it. The README's screenshots are taken this way.
@@ -15,7 +16,7 @@ public sealed class RunnerShowcase : Behaviour
     public const string ScreenVariable = "SPRAYRUNNER_RUNNER_SCREEN";
 
     /// <summary>The moments there are.</summary>
-    public static IReadOnlyList<string> Moments { get; } = ["play", "measure", "pause", "fire", "squeeze", "flight", "win"];
+    public static IReadOnlyList<string> Moments { get; } = ["play", "measure", "pause", "fire", "squeeze", "flight", "win", "settings"];
 
     /// <summary>The moment asked for, or null.</summary>
     public string? moment;
@@ -39,7 +40,13 @@ public sealed class RunnerShowcase : Behaviour
     };
 
     /// <inheritdoc/>
-    protected override void Start() => Engine.InputSource = new CarefulPlayer();
+    protected override void Start()
+    {
+        if (moment == "settings")
+            Scene.FindObjectOfType<CanvasManager>()?.settingMenu?.SetActive(true);
+        else
+            Engine.InputSource = new CarefulPlayer();
+    }
 
     // Once the moment has lasted a little, time stands still: a screenshot taken any frame later shows it, however
     // long the window's first frames took.

@@ -2,8 +2,8 @@ namespace MyPackage.Main;
 
 /// <summary>
 /// Builds the runner's scene from small parts a test reuses: the managers, the sky and the sun, the follow camera, the
-/// character, the screens, and the course the stored level's <see cref="LevelPlan"/> asks for (its tile set laid by the
-/// ground spawner up to the end marker "Baria").
+/// character, the screens, the course the stored level's <see cref="LevelPlan"/> asks for (its tile set laid by the
+/// ground spawner up to the end marker "Baria") and the sounds.
 /// </summary>
 public static class RunnerStage
 {
@@ -49,6 +49,7 @@ public static class RunnerStage
         player.GetComponentInChildren<Shooter>()!.startingBullet = LevelPlan.StartingAmmunition;
         RunnerScreens.Build(player.GetComponent<Flyer>());
         Course(plan);
+        Sounds();
     }
 
     /// <summary>The scene with a flat, empty lane of <see cref="GroundLength"/> in place of a course: the parts' own
@@ -62,6 +63,7 @@ public static class RunnerStage
         var player = RunnerCharacter.Build(FireFighter.StartPosition);
         RunnerScreens.Build(player.GetComponent<Flyer>());
         Ground(GroundLength);
+        Sounds();
     }
 
     /// <summary>The course of <paramref name="plan"/>, inside a scene build: the end marker at its length, the ground
@@ -104,6 +106,14 @@ public static class RunnerStage
         return manager;
     }
 
+    /// <summary>The runner's sounds, which start the music, and the sound controls (M switches the sound).</summary>
+    public static RunnerSounds Sounds()
+    {
+        var sounds = new Holon(nameof(RunnerSounds)).AddComponent<RunnerSounds>();
+        sounds.holon.AddComponent<SoundControls>();
+        return sounds;
+    }
+
     /// <summary>A light sky gradient, soft ambient light, a haze that fades the far course into the sky, and the sun.</summary>
     public static Light Sky()
     {
@@ -122,7 +132,8 @@ public static class RunnerStage
     /// <summary>Which way the follow camera looks (it only ever moves).</summary>
     public static readonly Quaternion ViewRotation = Quaternion.Euler(23f, -16f, 0f);
 
-    /// <summary>The main camera at the character's start view, following it with a <see cref="CameraScript"/>.</summary>
+    /// <summary>The main camera at the character's start view, following it with a <see cref="CameraScript"/>; the scene hears
+    /// through it.</summary>
     public static Camera FollowCamera()
     {
         var cam = new Holon("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
@@ -136,6 +147,7 @@ public static class RunnerStage
         cam.farClipPlane = 190f;
         cam.clearFlags = CameraClearFlags.Skybox;
         cam.holon.AddComponent<CameraScript>();
+        cam.holon.AddComponent<AudioListener>();
         return cam;
     }
 

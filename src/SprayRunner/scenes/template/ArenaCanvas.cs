@@ -231,6 +231,12 @@ public static class ArenaCanvas
         y -= 580f;
         ArenaUI.Label("Caption", c, "BOTS · CUBES · SECONDS  (next round)", 36, new Color(0.4f, 0.45f, 0.55f, 1f), ArenaUI.Top, new Vector2(0f, y), new Vector2(900f, 60f));
         Row(Data.Arena, ArenaUI.Vector(c, ArenaUI.Top, new Vector2(0f, y - 130f), "BOTS", "CUBES", "SECONDS"));
+        y -= 245f;
+        // Not a row of the template's data: stored with the sound settings the runner shares.
+        Caption("SOUND  (M)");
+        var sound = cover.holon.AddComponent<SoundPanel>();
+        sound.volumeSlider = ArenaUI.Slider("Volume", c, ArenaUI.Top, new Vector2(60f, y), 280f);
+        sound.soundToggle = ArenaUI.Toggle("SoundOn", c, ArenaUI.Top, new Vector2(345f, y));
 
         ArenaUI.Button("SaveButton", c, "SAVE", 54, ArenaLook.Green, ArenaUI.Bottom, new Vector2(-300f, 110f), new Vector2(270f, 120f), UIButtonType.Save);
         ArenaUI.Button("ClearButton", c, "CLEAR", 54, ArenaLook.Red, ArenaUI.Bottom, new Vector2(0f, 110f), new Vector2(270f, 120f), UIButtonType.Clear);

@@ -37,6 +37,7 @@ public class ArenaCube : MB
             GameController.Score += value;
             A.CC.HudScore(GameController.Score);
             A.Vibrate(Vib.Light);
+            ArenaSounds.Current?.CubeCollected();
         }
         ArenaRound.Current?.Collected(this, character);
     }

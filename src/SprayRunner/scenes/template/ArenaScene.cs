@@ -2,8 +2,9 @@ namespace MyPackage.Template;
 
 /// <summary>
 /// Builds the template's demo arena: a round floor on a road lined with shops, the player and the named bots, cubes
-/// to grab, the camera rig, the waypoint overlay and every screen, with the template's controllers tuned for it. The
-/// bots, cubes and round length come from the stored <see cref="Data.Arena"/> row of the settings panel.
+/// to grab, the camera rig (whose camera hears), the waypoint overlay, every screen and the sounds, with the template's
+/// controllers tuned for it. The bots, cubes and round length come from the stored <see cref="Data.Arena"/> row of the
+/// settings panel.
 /// </summary>
 public static class ArenaScene
 {
@@ -64,6 +65,7 @@ public static class ArenaScene
         rig.isSmooth = true;
         var cam = new Holon("Main Camera", rig.transform) { tag = "MainCamera" }.AddComponent<Camera>();
         cam.fieldOfView = 66f;
+        cam.holon.AddComponent<AudioListener>();
 
         var waypoints = new Holon("HWPManager").AddComponent<HWPManager>();
         // The viewer looks straight down from just above the name tags over the player's head: every character's tag is
@@ -87,6 +89,9 @@ public static class ArenaScene
         round.goalText = ui.Goal;
         round.menuLine = ui.MenuLine;
         round.floor = floor;
+
+        var sounds = new Holon(nameof(ArenaSounds)).AddComponent<ArenaSounds>();
+        sounds.holon.AddComponent<SoundControls>();
     }
 
     private static void World(out Renderer floor)

@@ -106,6 +106,23 @@ public static class ArenaUI
         return toggle;
     }
 
+    /// <summary>A 0..1 slider: a rounded track, green up to the value, and a round knob to drag.</summary>
+    public static Slider Slider(string name, Transform parent, Vector2 anchor, Vector2 pos, float width)
+    {
+        var track = Card(name, parent, anchor, pos, new Vector2(width, 36f), ArenaLook.Field, 18f);
+        var fill = Card("Fill", UI.CreateStretched("Fill Area", track.transform).transform, Middle, Vector2.zero, Vector2.zero, ArenaLook.Green, 18f);
+        fill.raycastTarget = false;
+        var knob = Card("Handle", UI.CreateStretched("Handle Slide Area", track.transform).transform, Middle, Vector2.zero, new Vector2(64f, 28f), ArenaLook.Ink, 32f);
+        Card("Knob", knob.transform, Middle, Vector2.zero, new Vector2(48f, 48f), Color.white, 24f).raycastTarget = false;
+        var slider = track.holon.AddComponent<Slider>();
+        slider.targetGraphic = knob;
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = knob.rectTransform;
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        return slider;
+    }
+
     public static Dropdown Dropdown(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 box, List<string> options)
     {
         var image = Card(name, parent, anchor, pos, box, ArenaLook.Field, 24f);
