@@ -6,7 +6,7 @@ namespace MyPackage.Main;
 /// particle is enough and the block never burns again. Both routines run on the scheduler bound to the block's holon,
 /// so they end with it.
 /// </summary>
-public class BurningBlock : Behaviour
+public class BurningBlock : Behaviour, IFadingFire
 {
     /// <summary>Seconds the surface takes to fade to white.</summary>
     public const float FadeDuration = 1.5f;

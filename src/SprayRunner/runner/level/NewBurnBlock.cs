@@ -6,7 +6,7 @@ namespace MyPackage.Main;
 /// can stop them where they are and make the block hittable again a second later. The visible block is its first
 /// child.
 /// </summary>
-public class NewBurnBlock : Behaviour
+public class NewBurnBlock : Behaviour, IFadingFire
 {
     /// <summary>Seconds the surface takes to fade to white.</summary>
     public const float FadeDuration = 1.5f;

@@ -31,24 +31,8 @@ public class StagedBurnBlock : StagedFire
         DoneWithFire();
     }
 
-    /// <summary>Completion, in this order: the bounty; the smoke pair and the burst at the effect point; the runner on
-    /// at play speed with the spray off; every live block of the group stops emitting and fades; the stage goes.</summary>
-    public override void DoneWithFire()
-    {
-        PayBounty();
-        var at = EffectPosition;
-        PlaySmoke(at);
-        PlayBurst(at);
-        SendOn();
-        foreach (var b in burningBlocks)
-        {
-            if (!b.IsAlive())
-                continue;
-            b.FireNotEmit();
-            b.MaterialToWhite();
-        }
-        Destroy(holon);
-    }
+    /// <summary>Completion: the shared one over the group's <see cref="BurningBlock"/>s.</summary>
+    public override void DoneWithFire() => Finish(burningBlocks);
 
     /// <inheritdoc/>
     protected override void Start()

@@ -71,19 +71,7 @@ public class testStaBB : StagedFire
     /// <see cref="onStagedBlockDestroyed"/>.</summary>
     public override void DoneWithFire()
     {
-        PayBounty();
-        var at = EffectPosition;
-        PlaySmoke(at);
-        PlayBurst(at);
-        SendOn();
-        foreach (var b in allBlocks)
-        {
-            if (!b.IsAlive())
-                continue;
-            b.FireNotEmit();
-            b.MaterialToWhite();
-        }
-        Destroy(holon);
+        Finish(allBlocks);
         onStagedBlockDestroyed?.Invoke(this, EventArgs.Empty);
     }
 
