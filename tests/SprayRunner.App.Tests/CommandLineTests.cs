@@ -7,16 +7,8 @@ using SprayRunner.App;
 
 namespace SprayRunner.App.Tests;
 
-public sealed class CommandLineTests : IDisposable
+public sealed class CommandLineTests : DataFolderTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-app-").FullName;
-
-    public void Dispose()
-    {
-        Engine.CloseDataFolder();
-        Directory.Delete(folder, recursive: true);
-    }
-
     private static (int code, string output, string error, GameOptions? played) Run(params string[] args)
     {
         var output = new StringWriter();

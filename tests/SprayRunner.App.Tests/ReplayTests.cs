@@ -9,16 +9,8 @@ namespace SprayRunner.App.Tests;
 
 /// <summary><c>--record</c> and <c>--replay</c>: a recorded run replays to the same state, events and report; a file
 /// that cannot be replayed is refused before anything runs.</summary>
-public sealed class ReplayTests : IDisposable
+public sealed class ReplayTests : DataFolderTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-replay-").FullName;
-
-    public void Dispose()
-    {
-        Engine.CloseDataFolder();
-        Directory.Delete(folder, recursive: true);
-    }
-
     private static readonly GameOptions probeRun = new() { Headless = true, Frames = 240, Seed = 7, Level = 3 };
 
     [Fact]

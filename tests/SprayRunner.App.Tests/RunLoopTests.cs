@@ -9,16 +9,8 @@ namespace SprayRunner.App.Tests;
 
 /// <summary>Both hosts boot through the same start call: with the same options they leave the same engine behind.
 /// The window host is only created here, not opened, so no display is needed.</summary>
-public sealed class HostStartTests : IDisposable
+public sealed class HostStartTests : DataFolderTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-start-").FullName;
-
-    public void Dispose()
-    {
-        Engine.CloseDataFolder();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Theory]
     [InlineData("headless")]
     [InlineData("window")]
@@ -54,15 +46,12 @@ public sealed class HostStartTests : IDisposable
 
 /// <summary>The app's one run loop, driven headless: the start options, the input it installs, the levels it stamps
 /// and the limits that end it. The window runs the same loop in <see cref="Window.WindowSmokeTests"/>.</summary>
-public sealed class RunLoopTests : IDisposable
+public sealed class RunLoopTests : DataFolderTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-loop-").FullName;
-
-    public void Dispose()
+    public override void Dispose()
     {
         Environment.SetEnvironmentVariable(GameIdentity.HostSceneVariable, null);
-        Engine.CloseDataFolder();
-        Directory.Delete(folder, recursive: true);
+        base.Dispose();
     }
 
     private string ReportPath => Path.Combine(folder, "report.json");

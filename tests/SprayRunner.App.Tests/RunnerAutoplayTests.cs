@@ -6,16 +6,8 @@ namespace SprayRunner.App.Tests;
 
 /// <summary><c>--autoplay</c> on the runner: whole levels of each kind played headless through the autopilot, the
 /// report it writes, and the same run again, recorded and replayed.</summary>
-public sealed class RunnerAutoplayTests : IDisposable
+public sealed class RunnerAutoplayTests : DataFolderTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-autoplay-").FullName;
-
-    public void Dispose()
-    {
-        Engine.CloseDataFolder();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void ThreeLevelsFromLevel3_AreOneOfEachKind_WonAndBankedAsTheyEnded_AndTheRunRepeatsAndReplays()
     {

@@ -1,0 +1,18 @@
+using OndraEngine;
+
+namespace SprayRunner.App.Tests;
+
+/// <summary>A test class whose runs each get a fresh data folder of their own, closed by the engine and deleted after
+/// the test, so no test sees another's saves.</summary>
+public abstract class DataFolderTest : IDisposable
+{
+    /// <summary>The test's own data folder.</summary>
+    protected readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-app-").FullName;
+
+    public virtual void Dispose()
+    {
+        Engine.CloseDataFolder();
+        Directory.Delete(folder, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}
