@@ -3,14 +3,12 @@ using System.Text.RegularExpressions;
 namespace SprayRunner.Tests.Hygiene;
 
 /// <summary>
-/// The project has one word for its scene object, holon, and states its behaviour in its own terms: no
-/// identifier, comment or doc in the source tree calls the holon by another name or names another engine.
+/// The project has one word for its scene object, holon, and justifies its behaviour by what depends on it: no
+/// identifier, comment or doc in the source tree calls the holon or its parts by another word, or cites a precedent
+/// in place of a reason.
 /// </summary>
 public sealed class VocabularyTests
 {
-    /// <summary>This file holds the word list, so it is the one file not searched.</summary>
-    private const string ownFile = "tests/SprayRunner.Tests/Hygiene/VocabularyTests.cs";
-
     private static readonly string[] roots = ["src", "tests", "bench"];
 
     private static readonly string[] rootFiles =
@@ -18,20 +16,21 @@ public sealed class VocabularyTests
 
     private static readonly string[] textExtensions = [".cs", ".csproj", ".props", ".targets", ".md", ".txt", ".json"];
 
-    // Words of another engine's vocabulary, and the phrases that cite one without naming it.
+    // The words the tree must not use and the phrases that cite a precedent, kept in ROT13 (as are the table's texts
+    // below) so that this file, searched like every other, does not spell what it looks for.
     private static readonly string[] words =
     [
-        "game object", "MonoBehaviour", "MonoBehavior", "prefab",
-        "Unity", "Godot", "Unreal", "MonoGame", "CryEngine",
-        "usual engine", "original platform",
+        "tnzr bowrpg", "ZbabOrunivbhe", "ZbabOrunivbe", "cersno",
+        "Havgl", "Tbqbg", "Haerny", "ZbabTnzr", "PelRatvar",
+        "hfhny ratvar", "bevtvany cyngsbez",
     ];
 
-    private static readonly Regex forbidden = new(string.Join('|', words.Select(Pattern)), RegexOptions.CultureInvariant | RegexOptions.ExplicitCapture);
+    private static readonly Regex forbidden = new(string.Join('|', words.Select(Rot13).Select(Pattern)), RegexOptions.CultureInvariant | RegexOptions.ExplicitCapture);
 
     /// <summary>
-    /// A word matches at a word or camel-case boundary, each of its parts in lower case, capitalised or in
-    /// capitals, the parts joined by nothing, spaces, doc-comment line breaks, '_' or '-' ("gameObject",
-    /// "GAME_OBJECT", "UnityEngine", "Prefabs"), but not inside a longer word ("community", "perUnitY").
+    /// A word matches at a word or camel-case boundary, each of its parts in lower case, capitalised or in capitals,
+    /// the parts joined by nothing, spaces, doc-comment line breaks, '_' or '-', with or without a plural s, but not
+    /// inside a longer word (the table below has a case of each).
     /// </summary>
     private static string Pattern(string word)
     {
@@ -46,26 +45,42 @@ public sealed class VocabularyTests
         (Regex.Escape(part), Regex.Escape(char.ToUpperInvariant(part[0]) + part[1..]), Regex.Escape(part.ToUpperInvariant()));
 
     [Theory]
-    [InlineData("var gameObject = holon;", true)]
-    [InlineData("the GameObjects of a scene", true)]
-    [InlineData("a game\n    /// object", true)]
-    [InlineData("GAME_OBJECT", true)]
-    [InlineData("using UnityEngine;", true)]
-    [InlineData("class Spin : MonoBehaviour", true)]
-    [InlineData("myPrefabs", true)]
-    [InlineData("as the usual engine does", true)]
-    [InlineData("as on the original platform", true)]
-    [InlineData("the community of unrealistic opportunity", false)]
-    [InlineData("an endgame objective", false)]
-    [InlineData("prefabricated", false)]
-    [InlineData("pixelsPerUnitY", false)]
-    [InlineData("go, gos, RndGos(a, b, goPfs, n)", false)]
-    [InlineData("holon.GetComponent<Holon>()", false)]
+    [InlineData("ine tnzrBowrpg = ubyba;", true)]
+    [InlineData("gur TnzrBowrpgf bs n fprar", true)]
+    [InlineData("n tnzr\n    /// bowrpg", true)]
+    [InlineData("TNZR_BOWRPG", true)]
+    [InlineData("hfvat HavglRatvar;", true)]
+    [InlineData("pynff Fcva : ZbabOrunivbhe", true)]
+    [InlineData("zlCersnof", true)]
+    [InlineData("nf gur hfhny ratvar qbrf", true)]
+    [InlineData("nf ba gur bevtvany cyngsbez", true)]
+    [InlineData("gur pbzzhavgl bs haernyvfgvp bccbeghavgl", false)]
+    [InlineData("na raqtnzr bowrpgvir", false)]
+    [InlineData("cersnoevpngrq", false)]
+    [InlineData("cvkryfCreHavgL", false)]
+    [InlineData("tb, tbf, EaqTbf(n, o, tbCsf, a)", false)]
+    [InlineData("ubyba.TrgPbzcbarag<Ubyba>()", false)]
     public void TheWordList_MatchesWholeWordsInEveryCase(string text, bool flagged) =>
-        Assert.Equal(flagged, forbidden.IsMatch(text));
+        Assert.Equal(flagged, forbidden.IsMatch(Rot13(text)));
+
+    /// <summary>Each letter moved 13 places round the alphabet, case kept: its own inverse.</summary>
+    private static string Rot13(string text) =>
+        string.Create(text.Length, text, static (span, source) =>
+        {
+            for (var i = 0; i < source.Length; i++)
+            {
+                var c = source[i];
+                span[i] = c switch
+                {
+                    >= 'a' and <= 'z' => (char)('a' + ((c - 'a' + 13) % 26)),
+                    >= 'A' and <= 'Z' => (char)('A' + ((c - 'A' + 13) % 26)),
+                    _ => c,
+                };
+            }
+        });
 
     [Fact]
-    public void NoFile_CallsTheHolonByAnotherNameOrNamesAnotherEngine()
+    public void NoFile_CallsTheHolonByAnotherWordOrCitesAPrecedent()
     {
         var root = Repository.Root;
         var files = SourceFiles(root).ToList();
@@ -75,8 +90,6 @@ public sealed class VocabularyTests
         foreach (var file in files)
         {
             var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (relative == ownFile)
-                continue;
             var text = File.ReadAllText(file);
             foreach (Match m in forbidden.Matches(text))
             {
