@@ -2,22 +2,13 @@ namespace MyPackage.Template;
 
 /// <summary>Steer toward a dragged target: a drag moves a target away from where the player stood when it began; the
 /// player turns to it and walks, slowing within <see cref="disTh"/>, and stops on it.</summary>
-public class PlayerCollectCubesController : MB
+public class PlayerCollectCubesController : PlayerDragController
 {
-    /// <summary>Full speed in units per second.</summary>
-    public float speed = 10f;
-
     /// <summary>World units per screen pixel.</summary>
     public float posScl = 0.02f;
 
     /// <summary>Distance at which full speed is reached.</summary>
     public float disTh = 10f;
-
-    /// <summary>Acts even while the round is not playing.</summary>
-    public bool isPlaying;
-
-    /// <summary>Current distance to the target.</summary>
-    public float dis;
 
     /// <summary>The player's position when the drag began.</summary>
     public Vector3 staPos;
@@ -25,24 +16,14 @@ public class PlayerCollectCubesController : MB
     /// <summary>The target; starts at the origin.</summary>
     public Vector3 pos;
 
-    protected override void Start() => PlayerDragControls.Constrain(rb);
-
-    protected override void Update()
+    protected override void Pressed()
     {
-        // See PlayerBlocksBusterController: a press is the drag's start in every state.
-        if (IsDown)
-        {
-            mp = MP;
-            staPos = tf.position;
-        }
-        var body = rb;
-        if (body is null)
-            return;
-        if (!(IsPlaying || isPlaying) || IsUp)
-        {
-            body.velocity = Vector3.zero;
-            return;
-        }
+        base.Pressed();
+        staPos = tf.position;
+    }
+
+    protected override void Move(Rigidbody body)
+    {
         if (IsClick)
             pos = staPos + PlayerDragControls.Ground(mp, MP, posScl);
         var here = tf.position;
