@@ -59,7 +59,6 @@ public sealed class RunnerSounds : Behaviour
     private float lastFlameOut = float.NegativeInfinity;
     private float lastSqueeze = float.NegativeInfinity;
     private float lastTick = float.NegativeInfinity;
-    private float lastSliderClick = float.NegativeInfinity;
 
     static RunnerSounds() => Engine.OnReset(static () => current = null);
 
@@ -141,12 +140,7 @@ public sealed class RunnerSounds : Behaviour
         manager.GameStart += OnGameStart;
         manager.GameOverEvent += OnGameOver;
         manager.LevelCompleted += OnLevelCompleted;
-        foreach (var button in Scene.FindObjectsOfType<Button>(includeInactive: true))
-            button.onClick.AddListener(Click);
-        foreach (var toggle in Scene.FindObjectsOfType<Toggle>(includeInactive: true))
-            toggle.onValueChanged.AddListener(_ => Click());
-        foreach (var slider in Scene.FindObjectsOfType<Slider>(includeInactive: true))
-            slider.onValueChanged.AddListener(_ => SliderMoved());
+        ControlClicks.Attach(Click, () => sliderClickInterval);
     }
 
     /// <inheritdoc/>
@@ -211,14 +205,6 @@ public sealed class RunnerSounds : Behaviour
             return;
         lastTick = Time.time;
         Play(GameSounds.Tick);
-    }
-
-    private void SliderMoved()
-    {
-        if (Time.unscaledTime < lastSliderClick + sliderClickInterval)
-            return;
-        lastSliderClick = Time.unscaledTime;
-        Click();
     }
 
     private void Paid(string sound)

@@ -20,7 +20,6 @@ public class ArenaSounds : MB
 
     private int beeped = int.MaxValue;
     private bool ended;
-    private float lastSliderClick = float.NegativeInfinity;
 
     static ArenaSounds() => Engine.OnReset(static () => current = null);
 
@@ -44,14 +43,7 @@ public class ArenaSounds : MB
 
     protected override void Start()
     {
-        foreach (var button in Scene.FindObjectsOfType<Button>(includeInactive: true))
-            button.onClick.AddListener(Click);
-        foreach (var toggle in Scene.FindObjectsOfType<Toggle>(includeInactive: true))
-            toggle.onValueChanged.AddListener(_ => Click());
-        foreach (var dropdown in Scene.FindObjectsOfType<Dropdown>(includeInactive: true))
-            dropdown.onValueChanged.AddListener(_ => Click());
-        foreach (var slider in Scene.FindObjectsOfType<Slider>(includeInactive: true))
-            slider.onValueChanged.AddListener(_ => SliderMoved());
+        ControlClicks.Attach(Click, () => sliderClickInterval);
     }
 
     protected override void Update()
@@ -72,14 +64,6 @@ public class ArenaSounds : MB
             return;
         beeped = shown;
         Play(GameSounds.Beep);
-    }
-
-    private void SliderMoved()
-    {
-        if (Time.unscaledTime < lastSliderClick + sliderClickInterval)
-            return;
-        lastSliderClick = Time.unscaledTime;
-        Click();
     }
 
     private void Play(string sound) => effects?.PlayOneShot(GameSounds.Get(sound));
