@@ -6,21 +6,15 @@ namespace OndraEngine.Tests.PhysicsTests;
 public sealed class FiniteStateTests : IDisposable
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);
-    private readonly List<string> warnings = [];
-
-    public FiniteStateTests() => Debug.LogMessageReceived += Note;
+    private readonly Platform.LogCapture log = new();
 
     public void Dispose()
     {
-        Debug.LogMessageReceived -= Note;
         host.Dispose();
+        log.Dispose();
     }
 
-    private void Note(string message, string stack, LogType type)
-    {
-        if (type == LogType.Warning)
-            warnings.Add(message);
-    }
+    private List<string> Warnings => [.. log.OfType(LogType.Warning)];
 
     private static Rigidbody Character(Vector3 position, Quaternion rotation)
     {
@@ -65,7 +59,7 @@ public sealed class FiniteStateTests : IDisposable
         var local = Quaternion.Inverse(wall.transform.rotation) * (rb.position - wall.transform.position);
         MathAssert.Near(-0.25f - 0.62f, local.z, 0.02f);
         Assert.Equal(0f, rb.position.y);
-        Assert.Empty(warnings);
+        Assert.Empty(Warnings);
     }
 
     [Theory]
@@ -85,7 +79,7 @@ public sealed class FiniteStateTests : IDisposable
 
         MathAssert.Near(18f - 0.62f, rb.position.x, 0.02f);
         MathAssert.Near(-32.943172f, rb.position.z, 1e-3f);
-        Assert.Empty(warnings);
+        Assert.Empty(Warnings);
     }
 
     private static Rigidbody Crate(string name, float y)
@@ -110,19 +104,19 @@ public sealed class FiniteStateTests : IDisposable
         // lid through their contact, are undone.
         crate.velocity = new Vector3(float.NaN, 0f, 0f);
         host.AdvanceFrames(1);
-        Assert.Contains(warnings, w => w.Contains("'crate'", StringComparison.Ordinal));
-        Assert.All(warnings, w => Assert.DoesNotContain('\n', w));
+        Assert.Contains(Warnings, w => w.Contains("'crate'", StringComparison.Ordinal));
+        Assert.All(Warnings, w => Assert.DoesNotContain('\n', w));
         MathAssert.Near(crateAt, crate.position, 1e-5f);
         MathAssert.Near(lidAt, lid.position, 1e-3f);
         Assert.Equal(Vector3.zero, crate.velocity);
 
         // Their contacts come back: a second later both still rest where they were, and nothing more was said.
-        var said = warnings.Count;
+        var said = Warnings.Count;
         host.AdvanceFrames(50);
         MathAssert.Near(crateAt, crate.position, 1e-3f);
         MathAssert.Near(lidAt, lid.position, 1e-3f);
         MathAssert.Near(Vector3.zero, lid.velocity, 1e-3f);
-        Assert.Equal(said, warnings.Count);
+        Assert.Equal(said, Warnings.Count);
     }
 
     [Theory]
@@ -149,7 +143,7 @@ public sealed class FiniteStateTests : IDisposable
 
         // Jitter itself never left a body with NaN (the step did not have to put one back), and the scene really
         // held its bodies against each other: every character and the bottle kept contacts for many steps.
-        Assert.Empty(warnings);
+        Assert.Empty(Warnings);
         Assert.All(Scene.FindObjectsOfType<Touches>(), t => Assert.True(t.steps > 200, $"{t.name}: {t.steps}"));
     }
 }

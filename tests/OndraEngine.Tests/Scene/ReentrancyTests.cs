@@ -252,36 +252,24 @@ public sealed class ReentrancyTests : IDisposable
     public void AThrowingOnDestroy_IsLoggedInTheGame_AndTheRestIsStillRemoved()
     {
         Engine.RethrowExceptions = false;
-        var logged = new List<string>();
-        void OnLog(string m, string s, LogType t) => logged.Add(m);
-        Debug.LogMessageReceived += OnLog;
-        var previous = Debug.Output;
-        Debug.Output = TextWriter.Null;
-        try
-        {
-            var holon = new Holon("h");
-            var bad = holon.AddComponent<Actor>();
-            holon.AddComponent<Actor>();
-            var lone = new Holon("lone").AddComponent<Actor>();
-            bad.onDestroy = _ => throw new InvalidOperationException("holon");
-            lone.onDestroy = _ => throw new InvalidOperationException("component");
-            host.AdvanceFrames(1);
-            Actor.Log.Clear();
+        using var log = new Platform.LogCapture();
+        var holon = new Holon("h");
+        var bad = holon.AddComponent<Actor>();
+        holon.AddComponent<Actor>();
+        var lone = new Holon("lone").AddComponent<Actor>();
+        bad.onDestroy = _ => throw new InvalidOperationException("holon");
+        lone.onDestroy = _ => throw new InvalidOperationException("component");
+        host.AdvanceFrames(1);
+        Actor.Log.Clear();
 
-            EngineObject.Destroy(holon);
-            EngineObject.Destroy(lone);
-            host.AdvanceFrames(1);
+        EngineObject.Destroy(holon);
+        EngineObject.Destroy(lone);
+        host.AdvanceFrames(1);
 
-            Assert.Equal(["component", "holon"], logged.Select(m => m[(m.IndexOf(':', StringComparison.Ordinal) + 2)..]).Order(StringComparer.Ordinal));
-            Assert.Equal(2, Actor.Log.Count(l => l == "h:OnDestroy"));
-            Assert.Null(Holon.Find("h"));
-            Assert.Null(lone.holon.GetComponent<Actor>());
-        }
-        finally
-        {
-            Debug.LogMessageReceived -= OnLog;
-            Debug.Output = previous;
-        }
+        Assert.Equal(["component", "holon"], log.Messages.Select(m => m.Message[(m.Message.IndexOf(':', StringComparison.Ordinal) + 2)..]).Order(StringComparer.Ordinal));
+        Assert.Equal(2, Actor.Log.Count(l => l == "h:OnDestroy"));
+        Assert.Null(Holon.Find("h"));
+        Assert.Null(lone.holon.GetComponent<Actor>());
     }
 
     [Fact]

@@ -65,16 +65,23 @@ public sealed class BurningBlockTests : FireTest
         var from = flame.transform.position;
         var dark = material.color;
         var log = new List<string>();
-        Debug.LogMessageReceived += (line, _, _) => log.Add(line);
-
-        putOut();
+        void Listen(string line, string stack, LogType type) => log.Add(line);
         var rise = new List<Vector3>();
         var fade = new List<Color>();
-        for (var frame = 0; frame < 14; frame++)
+        Debug.LogMessageReceived += Listen;
+        try
         {
-            rise.Add(flame.transform.position);
-            fade.Add(material.color);
-            Host.AdvanceFrames(1);
+            putOut();
+            for (var frame = 0; frame < 14; frame++)
+            {
+                rise.Add(flame.transform.position);
+                fade.Add(material.color);
+                Host.AdvanceFrames(1);
+            }
+        }
+        finally
+        {
+            Debug.LogMessageReceived -= Listen;
         }
 
         // Placed at 0, 1/8 … 7/8 of the way, then removed from there on the ninth step.
