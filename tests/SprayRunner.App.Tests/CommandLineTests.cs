@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using OndraEngine;
@@ -262,20 +261,8 @@ public sealed class CommandLineTests : DataFolderTest
     {
         // This test process is the first instance; the real executable is the second.
         Engine.OpenDataFolder(folder);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sprayrunner.dll"));
-        start.ArgumentList.Add("--headless");
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(folder);
-        using var second = Process.Start(start)!;
-        var error = second.StandardError.ReadToEnd();
-        Assert.True(second.WaitForExit(60_000));
-        Assert.Equal(1, second.ExitCode);
+        var (code, _, error) = AppProcess.Run(["--headless", "--data-dir", folder], timeoutSeconds: 60);
+        Assert.Equal(1, code);
         Assert.Contains("already using the data folder", error, StringComparison.Ordinal);
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }

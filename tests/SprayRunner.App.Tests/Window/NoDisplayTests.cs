@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using OndraEngine.RaylibHost;
 
 namespace SprayRunner.App.Tests.Window;
@@ -14,32 +13,16 @@ public sealed class NoDisplayTests : IDisposable
     [InlineData(":98")]
     [InlineData("garbage")]
     [InlineData("")]
-    public async Task ADisplayThatCannotBeOpened_IsOneLineAndExitCode1(string display)
+    public void ADisplayThatCannotBeOpened_IsOneLineAndExitCode1(string display)
     {
         // Nothing may answer on the display the test names.
         Assert.False(File.Exists("/tmp/.X11-unix/X98"));
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sprayrunner.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add("--frames");
-        start.ArgumentList.Add("1");
-        start.Environment["DISPLAY"] = display;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment.Remove(GameIdentity.HostSceneVariable);
+        var (code, stdout, error) = AppProcess.Run(
+            ["--data-dir", folder, "--frames", "1"],
+            [new("DISPLAY", display), new("WAYLAND_DISPLAY", null), new(GameIdentity.HostSceneVariable, null)],
+            timeoutSeconds: 60);
 
-        using var child = Process.Start(start)!;
-        var stderr = child.StandardError.ReadToEndAsync();
-        var stdout = await child.StandardOutput.ReadToEndAsync();
-        await child.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
-        var error = await stderr;
-
-        Assert.True(child.ExitCode == 1, $"exit code {child.ExitCode}\n{stdout}\n{error}");
+        Assert.True(code == 1, $"exit code {code}\n{stdout}\n{error}");
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("sprayrunner: ", line, StringComparison.Ordinal);
         Assert.Contains("--headless", line, StringComparison.Ordinal);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using OndraEngine;
 using OndraEngine.RaylibHost;
 using Xunit.Abstractions;
@@ -242,34 +241,11 @@ public sealed class WindowSmokeTests : IDisposable
     /// <summary>Runs the executable in a window on <paramref name="scene"/>, a window host scene, or on the game when null.</summary>
     private (int code, string stdout, string stderr) RunWindow(string? scene, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sprayrunner.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(Path.Combine(folder, "data"));
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        foreach (var (name, value) in environment)
-            start.Environment[name] = value;
-        if (scene is null)
-            start.Environment.Remove(GameIdentity.HostSceneVariable);
-        else
-            start.Environment[GameIdentity.HostSceneVariable] = scene;
-        using var child = Process.Start(start)!;
-        var stderrTask = child.StandardError.ReadToEndAsync();
-        var stdout = child.StandardOutput.ReadToEnd();
-        if (!child.WaitForExit(120_000))
-        {
-            child.Kill(entireProcessTree: true);
-            Assert.Fail("The window run did not end within two minutes.");
-        }
-        var stderr = stderrTask.GetAwaiter().GetResult();
+        var env = environment.Select(static e => new KeyValuePair<string, string?>(e.Key, e.Value))
+            .Append(new(GameIdentity.HostSceneVariable, scene));
+        var (code, stdout, stderr) = AppProcess.Run(["--data-dir", Path.Combine(folder, "data"), .. args], env);
         output.WriteLine(stdout);
-        return (child.ExitCode, stdout, stderr);
+        return (code, stdout, stderr);
     }
 
     private static bool IsRed((byte r, byte g, byte b, byte a) p) => p.r > 140 && p.g < 70 && p.b < 70;
