@@ -67,13 +67,7 @@ public sealed class Hotdog : Squeezer
     /// group <see cref="LiftHeight"/> units over <see cref="LiftSeconds"/> (ending with the hot dog).</summary>
     public void AdjustGameConfig()
     {
-        if (playerMovement is not null)
-        {
-            playerMovement.Speed = BeatenSpeed;
-            playerMovement.transform.rotation = Quaternion.identity;
-        }
-        if (shooter is not null)
-            shooter.AutoFire = false;
+        SendRunnerOn(BeatenSpeed);
         Routines.Run(LerpPostion(transform.position + new Vector3(0f, LiftHeight, 0f), LiftSeconds), holon);
     }
 

@@ -48,13 +48,7 @@ public sealed class Meat : Squeezer
     /// the piece <see cref="Hotdog.LiftHeight"/> units over <see cref="Hotdog.LiftSeconds"/>.</summary>
     public void AdjustGameConfig()
     {
-        if (playerMovement is not null)
-        {
-            playerMovement.Speed = BeatenSpeed;
-            playerMovement.transform.rotation = Quaternion.identity;
-        }
-        if (shooter is not null)
-            shooter.AutoFire = false;
+        SendRunnerOn(BeatenSpeed);
         // Not bound to the piece: the lift goes on while the piece is switched off, and ends itself once it is gone.
         Routines.Run(LerpPostion(transform.position + new Vector3(0f, Hotdog.LiftHeight, 0f), Hotdog.LiftSeconds));
     }

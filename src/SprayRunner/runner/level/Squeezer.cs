@@ -80,6 +80,19 @@ public class Squeezer : MyQuenBehavior
             playerMovement.Speed = ReleasedSpeed;
     }
 
+    /// <summary>Beaten food holds the runner no more: it goes on at <paramref name="speed"/>, straight ahead, with the
+    /// automatic spray off.</summary>
+    protected void SendRunnerOn(float speed)
+    {
+        if (playerMovement is not null)
+        {
+            playerMovement.Speed = speed;
+            playerMovement.transform.rotation = Quaternion.identity;
+        }
+        if (shooter is not null)
+            shooter.AutoFire = false;
+    }
+
     /// <summary>Puts the press back at its top speed, if there is a press.</summary>
     public void setMekhanicSpeedToNormal()
     {
