@@ -32,7 +32,7 @@ public class BurningBuilding : BurningBlock
         BurnRoutines.Fade(BuildMaterial, buildToColor, WindowMaterial, windowToColor, BuildingFadeDuration);
 
     /// <summary>Finds the two materials by name, in slot order (the last match wins; a name with both words sets
-    /// both). The building takes no <see cref="BurningBlock.material"/>.</summary>
+    /// both). The building takes no <see cref="FireBlock.material"/>.</summary>
     protected override void Start()
     {
         BurnRoutines.Reserve();

@@ -6,11 +6,8 @@ namespace MyPackage.Main;
 /// can stop them where they are and make the block hittable again a second later. The visible block is its first
 /// child.
 /// </summary>
-public class NewBurnBlock : Behaviour, IFadingFire
+public class NewBurnBlock : FireBlock
 {
-    /// <summary>Seconds the surface takes to fade to white.</summary>
-    public const float FadeDuration = 1.5f;
-
     /// <summary>Seconds after <see cref="Dispose"/> before a hit counts again.</summary>
     public const float RearmDelay = 1f;
 
@@ -23,50 +20,27 @@ public class NewBurnBlock : Behaviour, IFadingFire
     /// <summary>The point the flame rises to.</summary>
     public Transform? top;
 
-    /// <summary>The block's flame effect.</summary>
-    public ParticleSystem? fire;
-
-    /// <summary>Seconds the flame takes to rise.</summary>
-    public float goTopDuration = 1f;
-
-    /// <summary>The material instance of the renderer on the first child, taken at the start step.</summary>
-    public Material? material;
-
     /// <summary>The running fade.</summary>
     public RoutineHandle matCoroutine;
 
     /// <summary>The running rise.</summary>
     public RoutineHandle fireMovingCoroutine;
 
-    /// <summary>False while the block can be hit.</summary>
-    public bool isFirstCollision;
-
     /// <summary>Puts the fire out: the flame's rise, then the fade, keeping both handles.</summary>
-    public void ThisFireExtunquish()
+    public override void ThisFireExtunquish()
     {
         fireMovingCoroutine = Routines.Run(GoUpAndDie(), holon);
         MaterialToWhite();
     }
 
-    /// <summary>The flame's rise from where it stands to <see cref="top"/> over <see cref="goTopDuration"/> seconds;
+    /// <summary>The flame's rise from where it stands to <see cref="top"/> over <see cref="FireBlock.goTopDuration"/> seconds;
     /// then the flame's particle system is removed and "particleDestroyed" logged. A flame already removed: it ends at
     /// once.</summary>
     public IEnumerator<float> GoUpAndDie() => BurnRoutines.Rise(fire, top, goTopDuration, FlameRemovedLine);
 
-    /// <summary>The surface's fade from its colour at the start towards white over <see cref="FadeDuration"/>
-    /// seconds.</summary>
-    public virtual IEnumerator<float> DarkToWhiteMaterial() => BurnRoutines.Fade(material, Color.white, null, default, FadeDuration);
-
-    /// <summary>Starts <see cref="DarkToWhiteMaterial"/> on the scheduler under <see cref="FadeTag"/>, bound to the
+    /// <summary>Starts <see cref="FireBlock.DarkToWhiteMaterial"/> on the scheduler under <see cref="FadeTag"/>, bound to the
     /// block's holon, and keeps its handle.</summary>
-    public void MaterialToWhite() => matCoroutine = Routines.Run(DarkToWhiteMaterial(), holon, FadeTag);
-
-    /// <summary>Stops the flame's emission if the flame is still there; the particles already out live on.</summary>
-    public void FireNotEmit()
-    {
-        if (fire.IsAlive())
-            fire!.Stop(true, ParticleSystemStopBehavior.StopEmitting);
-    }
+    public override void MaterialToWhite() => matCoroutine = Routines.Run(DarkToWhiteMaterial(), holon, FadeTag);
 
     /// <summary>
     /// Interrupts the extinguishing: the rise and the fade stop where they are (a block never hit has none to stop),
@@ -89,20 +63,10 @@ public class NewBurnBlock : Behaviour, IFadingFire
     /// <summary>Makes the block hittable again; run as a delayed call by <see cref="Dispose"/>.</summary>
     public void setisFirstCollisionFalse() => isFirstCollision = false;
 
-    /// <summary>Takes the material instance of the first child's renderer and readies the routines of its first hit.</summary>
+    /// <summary>Takes the material instance of the renderer on the first child and readies the routines of its first hit.</summary>
     protected override void Start()
     {
         material = transform.childCount > 0 ? transform.GetChild(0).GetComponent<Renderer>()?.material : null;
         BurnRoutines.Reserve();
-    }
-
-    /// <inheritdoc/>
-    protected override void OnParticleCollision(Holon other)
-    {
-        if (isFirstCollision)
-            return;
-        ThisFireExtunquish();
-        isFirstCollision = true;
-        RunnerSounds.Current?.FlameOut();
     }
 }

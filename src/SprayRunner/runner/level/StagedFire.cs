@@ -99,7 +99,7 @@ public abstract class StagedFire : Behaviour
     /// <summary>The completion both stages share, in this order: the bounty; the smoke pair and the burst at the effect
     /// point; the runner on at play speed with the spray off; every live block of the group stops emitting and fades;
     /// the stage goes.</summary>
-    protected void Finish<TBlock>(TBlock[] blocks) where TBlock : Behaviour, IFadingFire
+    protected void Finish(FireBlock[] blocks)
     {
         PayBounty();
         var at = EffectPosition;
@@ -125,14 +125,4 @@ public abstract class StagedFire : Behaviour
         // next automatic spray (a fire zone) would go off to the side.
         shooter?.transform.localRotation = Quaternion.identity;
     }
-}
-
-/// <summary>A burning block a stage puts out at its completion.</summary>
-public interface IFadingFire
-{
-    /// <summary>The block's fire stops emitting; what is in the air burns out.</summary>
-    void FireNotEmit();
-
-    /// <summary>The block's material fades from burnt back to white.</summary>
-    void MaterialToWhite();
 }
