@@ -24,6 +24,15 @@ public static class RectTransformUtility
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector2 localPoint) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, out localPoint);
 
+    /// <summary>The screen point (window pixels, y up) at the fractions (<paramref name="fx"/>, <paramref name="fy"/>) of
+    /// the element's rectangle in the window, measured from its lower-left corner: by default its middle, where a tap
+    /// on it lands.</summary>
+    public static Vector2 ScreenPointOf(RectTransform rect, float fx = 0.5f, float fy = 0.5f)
+    {
+        var r = rect.screenRect;
+        return new Vector2(r.x + (fx * r.width), Screen.height - (r.y + ((1f - fy) * r.height)));
+    }
+
     /// <summary>True when <paramref name="screenPoint"/> lies inside the element's rectangle.</summary>
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, out var local) && rect.rect.Contains(local);

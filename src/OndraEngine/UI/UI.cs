@@ -26,23 +26,36 @@ public static class UI
     public static RectTransform CreateElement(string name, Transform? parent, Vector2 anchor, Vector2 pivot, Vector2 anchoredPosition, Vector2 size)
     {
         var rt = CreateElement(name, parent);
+        Place(rt, anchor, pivot, anchoredPosition, size);
+        return rt;
+    }
+
+    /// <summary>Places an element by anchors and pivot at <paramref name="anchoredPosition"/> with <paramref name="size"/>
+    /// (with equal anchors the size is the element's size).</summary>
+    public static void Place(RectTransform rt, Vector2 anchor, Vector2 pivot, Vector2 anchoredPosition, Vector2 size)
+    {
         rt.anchorMin = anchor;
         rt.anchorMax = anchor;
         rt.pivot = pivot;
         rt.sizeDelta = size;
         rt.anchoredPosition = anchoredPosition;
-        return rt;
     }
 
     /// <summary>An element stretched over its parent, inset by <paramref name="inset"/> units on every side.</summary>
     public static RectTransform CreateStretched(string name, Transform? parent, float inset = 0f)
     {
         var rt = CreateElement(name, parent);
+        Stretch(rt, inset);
+        return rt;
+    }
+
+    /// <summary>Stretches an element over its parent, inset by <paramref name="inset"/> units on every side.</summary>
+    public static void Stretch(RectTransform rt, float inset = 0f)
+    {
         rt.anchorMin = Vector2.zero;
         rt.anchorMax = Vector2.one;
         rt.sizeDelta = new Vector2(-2f * inset, -2f * inset);
         rt.anchoredPosition = Vector2.zero;
-        return rt;
     }
 
     /// <summary>An image element of <paramref name="color"/> (a sprite may be set afterwards).</summary>

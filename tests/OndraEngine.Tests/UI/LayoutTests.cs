@@ -164,5 +164,11 @@ public sealed class LayoutTests : UIScene
         Assert.Equal(new Vector3(295f, 595f, 0f), corners[2]);
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rt, new Vector2(270f, 580f)));
         Assert.False(RectTransformUtility.RectangleContainsScreenPoint(rt, new Vector2(270f, 600f)));
+
+        // Points of the element in the same pixels: its middle, and fractions from its lower-left corner.
+        Assert.Equal(new Vector2(270f, 580f), RectTransformUtility.ScreenPointOf(rt));
+        Assert.Equal(new Vector2(245f, 565f), RectTransformUtility.ScreenPointOf(rt, 0f, 0f));
+        Assert.Equal(new Vector2(285f, 572.5f), RectTransformUtility.ScreenPointOf(rt, 0.8f, 0.25f));
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rt, RectTransformUtility.ScreenPointOf(rt, 0.8f, 0.25f)));
     }
 }
