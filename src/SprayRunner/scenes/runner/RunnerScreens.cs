@@ -94,16 +94,9 @@ public static class RunnerScreens
     // A small round "II" in the top left corner, up while the bottle runs.
     private static Button PauseButton(Transform hud)
     {
-        var button = UI.CreateButton(PauseButtonName, hud, new Color(1f, 1f, 1f, 0.9f));
-        Place(button.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(130f, 130f));
-        button.image!.cornerRadius = 65f;
+        var button = CornerButton(PauseButtonName, hud);
         foreach (var x in (ReadOnlySpan<float>)[-16f, 16f])
-        {
-            var bar = UI.CreateImage("Bar", button.transform, RunnerLook.Ink);
-            Place(bar.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(18f, 62f));
-            bar.cornerRadius = 6f;
-            bar.raycastTarget = false;
-        }
+            Rounded("Bar", button.transform, RunnerLook.Ink, new Vector2(18f, 62f), new Vector2(x, 0f), 6f);
         button.holon.SetActive(false);
         return button;
     }
@@ -116,8 +109,7 @@ public static class RunnerScreens
         panel.cornerRadius = 48f;
         Label("Title", panel.transform, "PAUSED", 96, RunnerLook.Ink, new Vector2(0.5f, 0.8f), new Vector2(700f, 130f)).fontStyle = FontStyle.Bold;
         var face = Pill(ResumeName, panel.transform, RunnerLook.ButtonGreen, "RESUME", new Vector2(0.5f, 0.45f), new Vector2(520f, 160f));
-        resume = face.holon.AddComponent<Button>();
-        resume.targetGraphic = face;
+        resume = Press(face);
         Label("Keys", panel.transform, "Esc resumes  ·  R restarts", 46, new Color(0.3f, 0.36f, 0.5f, 1f), new Vector2(0.5f, 0.15f), new Vector2(700f, 70f));
         menu.SetActive(false);
         return menu;
@@ -146,7 +138,7 @@ public static class RunnerScreens
     private static Holon StartButton(Transform parent, out Button settings)
     {
         var start = UI.CreateButton(StartButtonName, parent, Color.clear);
-        Stretch(start.rectTransform);
+        UI.Stretch(start.rectTransform);
         start.transition = Selectable.Transition.None;
         start.onClick.AddListener(() =>
         {
@@ -159,17 +151,10 @@ public static class RunnerScreens
         var play = Pill("Play", start.transform, RunnerLook.ButtonGreen, "TAP TO PLAY", new Vector2(0.5f, 0.2f), new Vector2(700f, 180f));
         play.raycastTarget = false;
         Label("Hint", start.transform, "drag or arrow keys to steer", 52, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, 0.12f), new Vector2(800f, 80f));
-        settings = UI.CreateButton(SettingsButtonName, start.transform, new Color(1f, 1f, 1f, 0.9f));
-        Place(settings.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(130f, 130f));
-        settings.image!.cornerRadius = 65f;
+        settings = CornerButton(SettingsButtonName, start.transform);
         // A sliders icon: three bars.
         for (var i = -1; i <= 1; i++)
-        {
-            var bar = UI.CreateImage("Bar", settings.transform, RunnerLook.Ink);
-            Place(bar.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, i * 26f), new Vector2(70f, 12f));
-            bar.cornerRadius = 6f;
-            bar.raycastTarget = false;
-        }
+            Rounded("Bar", settings.transform, RunnerLook.Ink, new Vector2(70f, 12f), new Vector2(0f, i * 26f), 6f);
         return start.holon;
     }
 
@@ -251,12 +236,9 @@ public static class RunnerScreens
     private static Toggle Checkbox(string name, Transform row)
     {
         var box = UI.CreateImage(name, row, new Color(0.88f, 0.92f, 1f, 1f));
-        Place(box.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(110f, 110f));
+        UI.Place(box.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(110f, 110f));
         box.cornerRadius = 24f;
-        var check = UI.CreateImage("Checkmark", box.transform, RunnerLook.ButtonGreen);
-        Place(check.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(70f, 70f));
-        check.cornerRadius = 16f;
-        check.raycastTarget = false;
+        var check = Rounded("Checkmark", box.transform, RunnerLook.ButtonGreen, new Vector2(70f, 70f), radius: 16f);
         var toggle = box.holon.AddComponent<Toggle>();
         toggle.targetGraphic = box;
         toggle.graphic = check;
@@ -267,21 +249,18 @@ public static class RunnerScreens
     private static Slider VolumeSlider(Transform row)
     {
         var track = UI.CreateImage(VolumeSliderName, row, new Color(0.88f, 0.92f, 1f, 1f));
-        Place(track.rectTransform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(330f, 44f));
+        UI.Place(track.rectTransform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(330f, 44f));
         track.cornerRadius = 22f;
         var fillArea = UI.CreateStretched("Fill Area", track.transform);
         var fill = UI.CreateImage("Fill", fillArea.transform, RunnerLook.ButtonGreen);
-        Stretch(fill.rectTransform);
+        UI.Stretch(fill.rectTransform);
         fill.cornerRadius = 22f;
         fill.raycastTarget = false;
         var handleArea = UI.CreateStretched("Handle Slide Area", track.transform);
         var handle = UI.CreateImage("Handle", handleArea.transform, RunnerLook.Ink);
-        Place(handle.rectTransform, new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(76f, 32f));
+        UI.Place(handle.rectTransform, new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(76f, 32f));
         handle.cornerRadius = 38f;
-        var knob = UI.CreateImage("Knob", handle.transform, Color.white);
-        Place(knob.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(56f, 56f));
-        knob.cornerRadius = 28f;
-        knob.raycastTarget = false;
+        Rounded("Knob", handle.transform, Color.white, new Vector2(56f, 56f));
         var slider = track.holon.AddComponent<Slider>();
         slider.targetGraphic = handle;
         slider.fillRect = fill.rectTransform;
@@ -295,11 +274,11 @@ public static class RunnerScreens
     private static Holon Counter(string name, Transform parent, Vector2 corner, Vector2 position)
     {
         var pill = UI.CreateImage(name, parent, new Color(0.08f, 0.14f, 0.3f, 0.55f));
-        Place(pill.rectTransform, corner, new Vector2(corner.x, 1f), position, new Vector2(330f, 110f));
+        UI.Place(pill.rectTransform, corner, new Vector2(corner.x, 1f), position, new Vector2(330f, 110f));
         pill.cornerRadius = 55f;
         pill.raycastTarget = false;
         var coin = UI.CreateImage("Coin", pill.transform, RunnerLook.Gold);
-        Place(coin.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 80f));
+        UI.Place(coin.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 80f));
         coin.cornerRadius = 40f;
         coin.raycastTarget = false;
         var amount = UI.CreateText("Amount", pill.transform, "0", 64, Color.white, TextAnchor.MiddleCenter);
@@ -311,10 +290,7 @@ public static class RunnerScreens
     // A level badge: a white disc with the number.
     private static Image Badge(string name, Transform bar, float x, out Text? number)
     {
-        var disc = UI.CreateImage(name, bar, Color.white);
-        Place(disc.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(120f, 120f));
-        disc.cornerRadius = 60f;
-        disc.raycastTarget = false;
+        var disc = Rounded(name, bar, Color.white, new Vector2(120f, 120f), new Vector2(x, 0f));
         number = UI.CreateText("Number", disc.transform, "1", 64, RunnerLook.Ink);
         number.fontStyle = FontStyle.Bold;
         return disc;
@@ -324,7 +300,7 @@ public static class RunnerScreens
     private static Holon Overlay(string name, Transform parent)
     {
         var dim = UI.CreateImage(name, parent, RunnerLook.Dim);
-        Stretch(dim.rectTransform);
+        UI.Stretch(dim.rectTransform);
         return dim.holon;
     }
 
@@ -332,7 +308,7 @@ public static class RunnerScreens
     private static Image Pill(string name, Transform parent, Color color, string caption, Vector2 anchor, Vector2 size)
     {
         var face = UI.CreateImage(name, parent, color);
-        Place(face.rectTransform, anchor, new Vector2(0.5f, 0.5f), Vector2.zero, size);
+        UI.Place(face.rectTransform, anchor, new Vector2(0.5f, 0.5f), Vector2.zero, size);
         face.cornerRadius = size.y / 2f;
         face.holon.AddComponent<Shadow>().effectDistance = new Vector2(0f, -10f);
         var label = UI.CreateText("Label", face.transform, caption, (int)(size.y * 0.4f), Color.white);
@@ -340,48 +316,40 @@ public static class RunnerScreens
         return face;
     }
 
-    private static void Press(Image face, Action onClick)
+    // Makes the face a button, pressed with its look; onClick, when given, is what the press does.
+    private static Button Press(Image face, Action? onClick = null)
     {
         var button = face.holon.AddComponent<Button>();
         button.targetGraphic = face;
-        button.onClick.AddListener(onClick);
+        if (onClick is not null)
+            button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    // A round white button in the top left corner; the caller draws its icon.
+    private static Button CornerButton(string name, Transform parent)
+    {
+        var button = UI.CreateButton(name, parent, new Color(1f, 1f, 1f, 0.9f));
+        UI.Place(button.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(130f, 130f));
+        button.image!.cornerRadius = 65f;
+        return button;
     }
 
     private static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 anchor, Vector2 box)
     {
-        var rt = UI.CreateElement(name, parent, anchor, new Vector2(0.5f, 0.5f), Vector2.zero, box);
-        var label = rt.holon.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.raycastTarget = false;
+        var label = UI.CreateText(name, parent, text, size, color);
+        UI.Place(label.rectTransform, anchor, new Vector2(0.5f, 0.5f), Vector2.zero, box);
         return label;
     }
 
-    private static Image Rounded(string name, Transform parent, Color color, Vector2 size)
+    // A rounded shape that lets taps through, centred on its parent (moved by `position`); a pill or a disc unless
+    // `radius` rounds it less.
+    private static Image Rounded(string name, Transform parent, Color color, Vector2 size, Vector2 position = default, float? radius = null)
     {
         var image = UI.CreateImage(name, parent, color);
-        Place(image.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, size);
-        image.cornerRadius = size.y / 2f;
+        UI.Place(image.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
+        image.cornerRadius = radius ?? size.y / 2f;
         image.raycastTarget = false;
         return image;
-    }
-
-    private static void Place(RectTransform rt, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = pivot;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-    }
-
-    private static void Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        rt.anchoredPosition = Vector2.zero;
     }
 }
