@@ -155,8 +155,7 @@ public static class RunnerStage
     /// pastels with white edges, top face at Y = 0.</summary>
     public static Holon Ground(float length)
     {
-        const float tile = 20f;
-        const float width = 10f;
+        const float tile = RunnerTiles.Length;
         var ground = new Holon("Ground");
         var count = (int)MathF.Ceiling((length + tile) / tile);
         for (var i = 0; i < count; i++)
@@ -166,15 +165,10 @@ public static class RunnerStage
             slab.name = "Tile";
             slab.transform.SetParent(ground.transform, false);
             slab.transform.position = new Vector3(0f, -0.5f, z);
-            slab.transform.localScale = new Vector3(width, 1f, tile);
+            slab.transform.localScale = new Vector3(RunnerTiles.GroundWidth, 1f, tile);
             slab.GetComponent<MeshRenderer>()!.sharedMaterial!.color = i % 2 == 0 ? RunnerLook.GroundA : RunnerLook.GroundB;
         }
-        var middle = (length - tile) / 2f;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            RunnerLook.Visual("Edge", ground.transform, PrimitiveType.Cube, RunnerLook.Curb,
-                new Vector3(side * ((width / 2f) + 0.2f), 0.1f, middle), new Vector3(0.4f, 0.4f, length + tile));
-        }
+        RunnerTiles.Curbs(ground.transform, (length - tile) / 2f, length + tile);
         return ground;
     }
 }

@@ -98,12 +98,19 @@ public static class RunnerTiles
         var half = length / 2f;
         RunnerLook.Visual("StripeA", root.transform, PrimitiveType.Cube, RunnerLook.GroundA, new Vector3(0f, -0.5f, half / 2f), new Vector3(GroundWidth, 1f, half));
         RunnerLook.Visual("StripeB", root.transform, PrimitiveType.Cube, RunnerLook.GroundB, new Vector3(0f, -0.5f, half * 1.5f), new Vector3(GroundWidth, 1f, half));
+        Curbs(root.transform, half, length);
+        return root;
+    }
+
+    /// <summary>The white curbs along both sides of the lane, <paramref name="length"/> long around
+    /// <paramref name="middle"/> (local Z).</summary>
+    public static void Curbs(Transform parent, float middle, float length)
+    {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            RunnerLook.Visual("Edge", root.transform, PrimitiveType.Cube, RunnerLook.Curb,
-                new Vector3(side * ((GroundWidth / 2f) + 0.2f), 0.1f, half), new Vector3(0.4f, 0.4f, length));
+            RunnerLook.Visual("Edge", parent, PrimitiveType.Cube, RunnerLook.Curb,
+                new Vector3(side * ((GroundWidth / 2f) + 0.2f), 0.1f, middle), new Vector3(0.4f, 0.4f, length));
         }
-        return root;
     }
 
     /// <summary>The plain tile: open ground (the start tile, and the run-in to the closing tile).</summary>
@@ -156,11 +163,7 @@ public static class RunnerTiles
     public static Holon RefillTemplate(float amount)
     {
         var root = Holon.CreateTemplate("Refill");
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.radius = 0.9f;
-        trigger.isTrigger = true;
-        root.AddComponent<Refiller>().amount = amount;
-        RefillLook(root.transform, 1f);
+        RefillParts(root, amount, 1f);
         return root;
     }
 
@@ -320,12 +323,18 @@ public static class RunnerTiles
     {
         var refill = new Holon("Refill", tile.transform);
         refill.transform.localPosition = at;
+        return RefillParts(refill, amount, at.y);
+    }
+
+    // The trigger that gives `amount` ammunition to the bottle running through it, and the look; the ground is `height` below.
+    private static Refiller RefillParts(Holon refill, float amount, float height)
+    {
         var trigger = refill.AddComponent<SphereCollider>();
         trigger.radius = 0.9f;
         trigger.isTrigger = true;
         var refiller = refill.AddComponent<Refiller>();
         refiller.amount = amount;
-        RefillLook(refill.transform, at.y);
+        RefillLook(refill.transform, height);
         return refiller;
     }
 
