@@ -78,7 +78,7 @@ public sealed class RunnerLevelReport : Behaviour
     }
 
     // The level plan's word for how the level ends ("stairs", "flight", "building").
-    private static string KindOf(int level) => LevelPlan.For(level).KindName;
+    private static string KindOf(int level) => LevelPlan.Name(LevelPlan.KindOf(level));
 
     // What a win collected is what its count-up multiplied: a coin on the stair that ended it counts too.
     private void ReportWin(float banked)

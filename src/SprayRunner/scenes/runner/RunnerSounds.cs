@@ -89,10 +89,8 @@ public sealed class RunnerSounds : Behaviour
     /// <summary>A step of a squeeze: a squelch at its start and every <see cref="squeezeInterval"/> while it lasts.</summary>
     public void Squeezed()
     {
-        if (Time.time < lastSqueeze + squeezeInterval)
-            return;
-        lastSqueeze = Time.time;
-        Play(GameSounds.Squeeze);
+        if (Due(ref lastSqueeze, squeezeInterval))
+            Play(GameSounds.Squeeze);
     }
 
     /// <summary>A press closed at <paramref name="at"/>: louder the nearer it is to the bottle.</summary>
@@ -107,10 +105,8 @@ public sealed class RunnerSounds : Behaviour
     /// <summary>A flame put out by the spray (at most one every <see cref="flameOutInterval"/> seconds).</summary>
     public void FlameOut()
     {
-        if (Time.time < lastFlameOut + flameOutInterval)
-            return;
-        lastFlameOut = Time.time;
-        Play(GameSounds.FlameOut);
+        if (Due(ref lastFlameOut, flameOutInterval))
+            Play(GameSounds.FlameOut);
     }
 
     /// <summary>A control of the screens pressed.</summary>
@@ -201,10 +197,18 @@ public sealed class RunnerSounds : Behaviour
             return;
         shownMoney = shown;
         // A pick-up's pay is heard as itself, not as a step of the count.
-        if (paidFrame == Time.frameCount || Time.time < lastTick + tickInterval)
+        if (paidFrame == Time.frameCount || !Due(ref lastTick, tickInterval))
             return;
-        lastTick = Time.time;
         Play(GameSounds.Tick);
+    }
+
+    // True, with the time kept in `last`, once `interval` seconds have gone by since `last`.
+    private static bool Due(ref float last, float interval)
+    {
+        if (Time.time < last + interval)
+            return false;
+        last = Time.time;
+        return true;
     }
 
     private void Paid(string sound)
