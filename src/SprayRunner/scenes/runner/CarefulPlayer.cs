@@ -21,6 +21,12 @@ public sealed class CarefulPlayer : IInputSource
     private int flyingFrames;
     private bool tapped;
 
+    // Read every frame: the single parts are kept while they stay in play, the lists are refilled without allocating.
+    private Flyer? flyer;
+    private PlayerMovement? runner;
+    private readonly List<RunnerTile> tiles = [];
+    private readonly List<Refiller> refills = [];
+
     void IInputSource.Poll(InputState state)
     {
         frame++;
@@ -40,7 +46,7 @@ public sealed class CarefulPlayer : IInputSource
                     tap = true;
                     break;
                 case GameState.Playing:
-                    tap = Scene.FindObjectOfType<Flyer>()?.flyButton is { activeInHierarchy: true };
+                    tap = InPlay(ref flyer)?.flyButton is { activeInHierarchy: true };
                     Steer(state);
                     break;
                 case GameState.Flying:
@@ -57,10 +63,10 @@ public sealed class CarefulPlayer : IInputSource
     // refill ahead on open ground; a key is held while the bottle is off that line.
     private void Steer(InputState state)
     {
-        if (Scene.FindObjectOfType<PlayerMovement>() is not { } runner)
+        if (InPlay(ref runner) is not { } bottle)
             return;
-        var at = runner.transform.position;
-        var tiles = Scene.FindObjectsOfType<RunnerTile>();
+        var at = bottle.transform.position;
+        Scene.FindObjectsOfType(tiles);
         float? target = null;
         for (var look = 0.5f; look <= 16f && target is null; look += 1.5f)
         {
@@ -70,7 +76,8 @@ public sealed class CarefulPlayer : IInputSource
         if (target is null)
         {
             var best = RefillReach;
-            foreach (var refill in Scene.FindObjectsOfType<Refiller>())
+            Scene.FindObjectsOfType(refills);
+            foreach (var refill in refills)
             {
                 var p = refill.transform.position;
                 var ahead = p.z - at.z;
@@ -88,7 +95,15 @@ public sealed class CarefulPlayer : IInputSource
             state.SetKey(KeyCode.LeftArrow, true);
     }
 
-    private static RunnerTile? TileAt(RunnerTile[] tiles, float z)
+    // The scene's one T in play: the kept one while it is alive and active, else looked up again.
+    private static T? InPlay<T>(ref T? kept) where T : Behaviour
+    {
+        if (!kept.IsAlive() || !kept!.holon.activeInHierarchy)
+            kept = Scene.FindObjectOfType<T>();
+        return kept;
+    }
+
+    private static RunnerTile? TileAt(List<RunnerTile> tiles, float z)
     {
         foreach (var tile in tiles)
         {
