@@ -76,9 +76,7 @@ public static class RunnerFires
         h.AddComponent<MeshRenderer>().sharedMaterial = RunnerLook.Material(Charred);
         h.AddComponent<BoxCollider>().size = size;
         var b = h.AddComponent<BurningBlock>();
-        b.fire = Flame(h.transform, FlameSpot(size, facing ?? Vector3.back), Mathf.Min(size.x, size.y));
-        b.topPos = Point("Top", h.transform, new Vector3(0f, (size.y / 2f) + 3f, 0f));
-        b.goTopDuration = 0.8f;
+        b.topPos = Ignite(b, size, facing);
         return b;
     }
 
@@ -91,10 +89,17 @@ public static class RunnerFires
         RunnerLook.Visual("Block", h.transform, PrimitiveType.Cube, Charred, Vector3.zero, size);
         h.AddComponent<BoxCollider>().size = size;
         var b = h.AddComponent<NewBurnBlock>();
-        b.fire = Flame(h.transform, FlameSpot(size, facing ?? Vector3.back), Mathf.Min(size.x, size.y));
-        b.top = Point("Top", h.transform, new Vector3(0f, (size.y / 2f) + 3f, 0f));
-        b.goTopDuration = 0.8f;
+        b.top = Ignite(b, size, facing);
         return b;
+    }
+
+    // Sets a block of `size` alight: its flame low on the face towards `facing` (−Z by default) and the pace of its
+    // rise; returns the point 3 units over the block that the flame rises to.
+    private static Transform Ignite(FireBlock b, Vector3 size, Vector3? facing)
+    {
+        b.fire = Flame(b.transform, FlameSpot(size, facing ?? Vector3.back), Mathf.Min(size.x, size.y));
+        b.goTopDuration = 0.8f;
+        return Point("Top", b.transform, new Vector3(0f, (size.y / 2f) + 3f, 0f));
     }
 
     /// <summary>A burning building of <paramref name="size"/> standing on the ground at <paramref name="position"/> (its
