@@ -115,102 +115,111 @@ internal static partial class Cloner
         }
     }
 
-    /// <summary>A <see cref="SerializableAttribute"/> class of the game or the engine: copied field by field.</summary>
-    private sealed class DataObjectCopier(Action<object, CloneContext>? fix) : ValueCopier
+    /// <summary>
+    /// An object several fields may share: copied once per copy, and known as copied before it is filled, so shared
+    /// references and cycles in the template come out shared and cyclic in the copy.
+    /// </summary>
+    private abstract class SharedObjectCopier : ValueCopier
     {
-        public override object Copy(object value, CloneContext context)
+        public sealed override object Copy(object value, CloneContext context)
         {
             if (context.TryGetCopy(value, out var done))
                 return done;
-            var copy = memberwiseClone(value);
+            var copy = Shell(value);
             context.Add(value, copy);
-            fix?.Invoke(copy, context);
+            Fill(value, copy, context);
             return copy;
+        }
+
+        /// <summary>The copy before its contents are copied.</summary>
+        protected abstract object Shell(object value);
+
+        /// <summary>Copies the contents of <paramref name="source"/> into <paramref name="copy"/>.</summary>
+        protected virtual void Fill(object source, object copy, CloneContext context)
+        {
         }
     }
 
-    private sealed class ArrayCopier<T> : ValueCopier
+    /// <summary>A <see cref="SerializableAttribute"/> class of the game or the engine: copied field by field.</summary>
+    private sealed class DataObjectCopier(Action<object, CloneContext>? fix) : SharedObjectCopier
     {
-        public override object Copy(object value, CloneContext context)
+        protected override object Shell(object value) => memberwiseClone(value);
+
+        protected override void Fill(object source, object copy, CloneContext context) => fix?.Invoke(copy, context);
+    }
+
+    private sealed class ArrayCopier<T> : SharedObjectCopier
+    {
+        protected override object Shell(object value) => ((T[])value).Clone();
+
+        protected override void Fill(object source, object copy, CloneContext context)
         {
-            if (context.TryGetCopy(value, out var done))
-                return done;
-            var source = (T[])value;
-            var copy = (T[])source.Clone();
-            context.Add(value, copy);
-            if (Element<T>.Kind != ValueKind.Verbatim)
-            {
-                for (var i = 0; i < copy.Length; i++)
-                    copy[i] = Element<T>.Copy(source[i], context);
-            }
-            return copy;
+            if (Element<T>.Kind == ValueKind.Verbatim)
+                return;
+            var from = (T[])source;
+            var to = (T[])copy;
+            for (var i = 0; i < to.Length; i++)
+                to[i] = Element<T>.Copy(from[i], context);
         }
     }
 
     /// <summary>Arrays of more than one dimension are copied, their elements shared.</summary>
-    private sealed class MultiArrayCopier : ValueCopier
+    private sealed class MultiArrayCopier : SharedObjectCopier
     {
-        public override object Copy(object value, CloneContext context)
-        {
-            if (context.TryGetCopy(value, out var done))
-                return done;
-            var copy = ((Array)value).Clone();
-            context.Add(value, copy);
-            return copy;
-        }
+        protected override object Shell(object value) => ((Array)value).Clone();
     }
 
-    private sealed class ListCopier<T> : ValueCopier
+    private sealed class ListCopier<T> : SharedObjectCopier
     {
-        public override object Copy(object value, CloneContext context)
+        protected override object Shell(object value) => new List<T>(((List<T>)value).Count);
+
+        protected override void Fill(object source, object copy, CloneContext context)
         {
-            if (context.TryGetCopy(value, out var done))
-                return done;
-            var source = (List<T>)value;
-            var copy = new List<T>(source.Count);
-            context.Add(value, copy);
+            var from = (List<T>)source;
+            var to = (List<T>)copy;
             if (Element<T>.Kind == ValueKind.Verbatim)
             {
-                copy.AddRange(source);
+                to.AddRange(from);
             }
             else
             {
-                foreach (var item in source)
-                    copy.Add(Element<T>.Copy(item, context));
+                foreach (var item in from)
+                    to.Add(Element<T>.Copy(item, context));
             }
-            return copy;
         }
     }
 
     /// <summary>A dictionary keeps its comparer, so a case-insensitive table stays one.</summary>
-    private sealed class DictionaryCopier<TKey, TValue> : ValueCopier
+    private sealed class DictionaryCopier<TKey, TValue> : SharedObjectCopier
         where TKey : notnull
     {
-        public override object Copy(object value, CloneContext context)
+        protected override object Shell(object value)
         {
-            if (context.TryGetCopy(value, out var done))
-                return done;
             var source = (Dictionary<TKey, TValue>)value;
-            var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
-            context.Add(value, copy);
-            foreach (var (key, item) in source)
-                copy.Add(Element<TKey>.Copy(key, context), Element<TValue>.Copy(item, context));
-            return copy;
+            return new Dictionary<TKey, TValue>(source.Count, source.Comparer);
+        }
+
+        protected override void Fill(object source, object copy, CloneContext context)
+        {
+            var to = (Dictionary<TKey, TValue>)copy;
+            foreach (var (key, item) in (Dictionary<TKey, TValue>)source)
+                to.Add(Element<TKey>.Copy(key, context), Element<TValue>.Copy(item, context));
         }
     }
 
-    private sealed class HashSetCopier<T> : ValueCopier
+    private sealed class HashSetCopier<T> : SharedObjectCopier
     {
-        public override object Copy(object value, CloneContext context)
+        protected override object Shell(object value)
         {
-            if (context.TryGetCopy(value, out var done))
-                return done;
             var source = (HashSet<T>)value;
-            var copy = new HashSet<T>(source.Count, source.Comparer);
-            context.Add(value, copy);
-            foreach (var item in source)
-                copy.Add(Element<T>.Copy(item, context));
-            return copy;
+            return new HashSet<T>(source.Count, source.Comparer);
+        }
+
+        protected override void Fill(object source, object copy, CloneContext context)
+        {
+            var to = (HashSet<T>)copy;
+            foreach (var item in (HashSet<T>)source)
+                to.Add(Element<T>.Copy(item, context));
         }
     }
 
