@@ -29,6 +29,9 @@ public static partial class StoredSettings
     // the start or fill the memory.
     private const int maxFileBytes = 4 * 1024 * 1024;
     private const string temporaryMark = ".tmp-";
+
+    // Random hex digits after the mark: a name no one can plant in advance.
+    private const int temporaryDigits = 16;
     private const int keysNamed = 20;
 
     private static readonly List<string> unreadableKeys = [];
@@ -51,13 +54,12 @@ public static partial class StoredSettings
         string? problem;
         try
         {
-            var entry = DataFiles.Inspect(path);
-            kind = entry.Kind;
+            kind = DataFiles.Inspect(path).Kind;
             if (kind == DataFiles.Kind.Missing)
                 return;
-            // Looked at before it is opened: a pipe would hang the start and a device would never end.
+            // Looked at before it is opened: a pipe would hang the start and a device would never end. The size is
+            // checked on the opened handle, which is what is read.
             problem = kind != DataFiles.Kind.File ? "it is " + DataFiles.Describe(kind)
-                : entry.Length > maxFileBytes ? TooLarge(entry.Length)
                 : ReadBounded(path, out bytes) ?? Read(bytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -288,7 +290,7 @@ public static partial class StoredSettings
     {
         // A fresh name, created exclusively, so the write can never land in an existing file or through a link
         // planted under a name known in advance.
-        var temporary = path + temporaryMark + RandomNumberGenerator.GetHexString(16, lowercase: true);
+        var temporary = TemporaryName(path);
         var created = false;
         try
         {
@@ -309,6 +311,10 @@ public static partial class StoredSettings
         DataFiles.FlushFolder(dataFolder);
     }
 
+    // A fresh name beside `path` for a file created exclusively.
+    private static string TemporaryName(string path) =>
+        path + temporaryMark + RandomNumberGenerator.GetHexString(temporaryDigits, lowercase: true);
+
     // Proves at opening that saves can work: the file is written again as it was read, or, when there is none
     // yet, a file is created in the folder and removed. False (with lastWriteError set) when they cannot.
     private static bool CheckWritable(string dataFolder)
@@ -318,7 +324,7 @@ public static partial class StoredSettings
         {
             if (DataFiles.Inspect(path).Kind != DataFiles.Kind.Missing)
                 return TryWrite(dataFolder);
-            var probe = path + temporaryMark + RandomNumberGenerator.GetHexString(16, lowercase: true);
+            var probe = TemporaryName(path);
             new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
             File.Delete(probe);
             return true;
@@ -340,7 +346,7 @@ public static partial class StoredSettings
             foreach (var leftover in Directory.EnumerateFiles(dataFolder, FileName + ".tmp*"))
             {
                 var name = Path.GetFileName(leftover.AsSpan());
-                if (name.Length == FileName.Length + temporaryMark.Length + 16 && name.StartsWith(FileName + temporaryMark, StringComparison.Ordinal)
+                if (name.Length == FileName.Length + temporaryMark.Length + temporaryDigits && name.StartsWith(FileName + temporaryMark, StringComparison.Ordinal)
                     || name.SequenceEqual(FileName + ".tmp"))
                 {
                     TryDelete(leftover);
