@@ -70,20 +70,23 @@ internal static class CommandLine
             return "--levels must be 1 or more.";
         if (o.ScreenshotFrame < 0)
             return "--screenshot-frame cannot be negative.";
-        if (o.Width is < 100 or > 8192 || o.Height is < 100 or > 8192)
-            return "--width and --height must be between 100 and 8192 pixels.";
+        if (o.Width is < 100 or > InputRecording.MaxScreenSide || o.Height is < 100 or > InputRecording.MaxScreenSide)
+            return $"--width and --height must be between 100 and {InputRecording.MaxScreenSide} pixels.";
         if (o.Screenshot is not null && o.Headless)
             return "--screenshot needs the window; leave out --headless.";
         if (o.DataDir is "")
             return "--data-dir cannot be empty.";
-        // Checked now: a run that can only fail at its end should not be played first.
-        if (o.Report is { } report && OutputFiles.Problem("--report", report, Game.DataFolder(o), picture: false) is { } badReport)
+        // Checked now: a run that can only fail at its end should not be played first. The data folder is looked up
+        // once, and only when an output file is named.
+        string? dataFolder = null;
+        string DataFolder() => dataFolder ??= Game.DataFolder(o);
+        if (o.Report is { } report && OutputFiles.Problem("--report", report, DataFolder(), picture: false) is { } badReport)
             return badReport;
-        if (o.Screenshot is { } shot && OutputFiles.Problem("--screenshot", shot, Game.DataFolder(o), picture: true) is { } badShot)
+        if (o.Screenshot is { } shot && OutputFiles.Problem("--screenshot", shot, DataFolder(), picture: true) is { } badShot)
             return badShot;
         if (o.Record is { } record)
         {
-            if (OutputFiles.Problem("--record", record, Game.DataFolder(o), picture: false) is { } badRecord)
+            if (OutputFiles.Problem("--record", record, DataFolder(), picture: false) is { } badRecord)
                 return badRecord;
             if (o.Report is { } sameReport && OutputFiles.SameFile(record, sameReport))
                 return "--record and --report name the same file: " + record;

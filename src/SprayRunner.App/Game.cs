@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using MyPackage.Main;
 using OndraEngine;
 using OndraEngine.Hosting;
 using OndraEngine.RaylibHost;
@@ -11,9 +12,6 @@ namespace SprayRunner.App;
 /// headless host, so every start option means the same on both.</summary>
 internal static class Game
 {
-    /// <summary>The stored key of the level a run starts at (<c>--level</c>, and a recording's start).</summary>
-    private const string levelKey = "level";
-
     /// <summary>Runs the game as <paramref name="options"/> say; returns the process exit code.</summary>
     public static int Play(GameOptions options, TextWriter output, TextWriter error)
     {
@@ -160,7 +158,7 @@ internal static class Game
     /// <summary>The header of a recording of this run: the game, seed and stored start level as the run begins with
     /// them, and the screen as the host opened it.</summary>
     private static InputRecording.Start StartOf(GameOptions options) =>
-        new(GameIdentity.Version, options.Scene, options.Seed, StoredSettings.HasKey(levelKey) ? StoredSettings.GetInt(levelKey) : null,
+        new(GameIdentity.Version, options.Scene, options.Seed, StoredSettings.HasKey(GameManager.LevelKey) ? StoredSettings.GetInt(GameManager.LevelKey) : null,
             Screen.width, Screen.height);
 
     /// <summary>Reads and checks the whole <c>--replay</c> file; one line and false when it cannot be replayed.</summary>
@@ -232,7 +230,7 @@ internal static class Game
         if (options.Reset)
             StoredSettings.DeleteAll();
         if (options.Level is { } level)
-            StoredSettings.SetInt(levelKey, level);
+            StoredSettings.SetInt(GameManager.LevelKey, level);
         StoredSettings.Save();
     }
 

@@ -12,8 +12,7 @@ namespace SprayRunner.App;
 /// </summary>
 internal sealed class InputFrame
 {
-    /// <summary>Keys go up to this code (the engine's key table).</summary>
-    private const int keyCodes = 512;
+    private const int keyCodes = InputState.KeyCount;
 
     private static readonly JsonEncodedText frameName = JsonEncodedText.Encode("frame");
     private static readonly JsonEncodedText secondsName = JsonEncodedText.Encode("seconds");

@@ -11,8 +11,8 @@ public static class Input
     private static readonly bool[] heldBefore = new bool[InputState.ButtonCount];
     private static readonly bool[] downNow = new bool[InputState.ButtonCount];
     private static readonly bool[] upNow = new bool[InputState.ButtonCount];
-    private static readonly bool[] keysNow = new bool[512];
-    private static readonly bool[] keysBefore = new bool[512];
+    private static readonly bool[] keysNow = new bool[InputState.KeyCount];
+    private static readonly bool[] keysBefore = new bool[InputState.KeyCount];
     private static Vector2 pointer;
     private static Vector2 pointerBefore;
     private static bool hadPointer;
@@ -40,13 +40,13 @@ public static class Input
     public static bool anyKey => heldNow[0] || heldNow[1] || heldNow[2] || Array.IndexOf(keysNow, true) >= 0;
 
     /// <summary>True while <paramref name="key"/> is held.</summary>
-    public static bool GetKey(KeyCode key) => (uint)key < 512u && keysNow[(int)key];
+    public static bool GetKey(KeyCode key) => (uint)key < (uint)InputState.KeyCount && keysNow[(int)key];
 
     /// <summary>True in the frame in which <paramref name="key"/> went down.</summary>
-    public static bool GetKeyDown(KeyCode key) => (uint)key < 512u && keysNow[(int)key] && !keysBefore[(int)key];
+    public static bool GetKeyDown(KeyCode key) => (uint)key < (uint)InputState.KeyCount && keysNow[(int)key] && !keysBefore[(int)key];
 
     /// <summary>True in the frame in which <paramref name="key"/> went up.</summary>
-    public static bool GetKeyUp(KeyCode key) => (uint)key < 512u && !keysNow[(int)key] && keysBefore[(int)key];
+    public static bool GetKeyUp(KeyCode key) => (uint)key < (uint)InputState.KeyCount && !keysNow[(int)key] && keysBefore[(int)key];
 
     /// <summary>Text typed this frame ('\b' for backspace, '\n' for enter), empty when none.</summary>
     public static string inputString => typedText;

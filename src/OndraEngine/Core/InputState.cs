@@ -11,7 +11,9 @@ public sealed class InputState
     internal readonly bool[] held = new bool[ButtonCount];
     internal readonly bool[] pressed = new bool[ButtonCount];
     internal readonly bool[] released = new bool[ButtonCount];
-    internal readonly bool[] keys = new bool[512];
+    /// <summary>How many key codes there are: every <see cref="KeyCode"/> is below this.</summary>
+    public const int KeyCount = 512;
+    internal readonly bool[] keys = new bool[KeyCount];
     internal readonly StringBuilder typed = new();
 
     /// <summary>The pointer's position in screen pixels (origin bottom left).</summary>
