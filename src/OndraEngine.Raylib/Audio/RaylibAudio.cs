@@ -19,7 +19,6 @@ internal sealed class RaylibAudio : IDisposable
     private const int streamBufferFrames = 4096;
 
     private readonly Dictionary<AudioClip, ClipUpload> uploads = [];
-    private readonly List<ClipUpload> uploadList = [];
     private readonly Slot[] slots = new Slot[Audio.MaxVoices];
     private float appliedVolume = -1f;
     private bool disposed;
@@ -217,7 +216,6 @@ internal sealed class RaylibAudio : IDisposable
             return upload;
         upload = new ClipUpload(clip);
         uploads.Add(clip, upload);
-        uploadList.Add(upload);
         ClipsUploaded++;
         if (!upload.IsValid)
             Debug.LogWarning($"Audio: the sound device refused the clip '{clip.name}'; it is not heard.");
@@ -227,13 +225,12 @@ internal sealed class RaylibAudio : IDisposable
     /// <summary>Gives back the device memory of clips destroyed in the game once nothing plays them.</summary>
     private void FreeDestroyedClips()
     {
-        for (var i = uploadList.Count - 1; i >= 0; i--)
+        // Removing the entry being visited is allowed while enumerating a dictionary.
+        foreach (var (clip, upload) in uploads)
         {
-            var upload = uploadList[i];
-            if (EngineObject.IsAlive(upload.Clip) || upload.InUse)
+            if (EngineObject.IsAlive(clip) || upload.InUse)
                 continue;
-            uploads.Remove(upload.Clip);
-            uploadList.RemoveAt(i);
+            uploads.Remove(clip);
             upload.Dispose();
         }
     }
@@ -244,9 +241,8 @@ internal sealed class RaylibAudio : IDisposable
         if (disposed)
             return;
         disposed = true;
-        foreach (var upload in uploadList)
+        foreach (var upload in uploads.Values)
             upload.Dispose();
-        uploadList.Clear();
         uploads.Clear();
         Raylib.CloseAudioDevice();
     }

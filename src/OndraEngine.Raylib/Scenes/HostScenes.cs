@@ -39,12 +39,9 @@ public static class HostScenes
     /// <summary>Registers the scenes with the engine (once per engine reset).</summary>
     public static void Register()
     {
-        if (!SceneManager.SceneNames.Contains(WindowSmoke))
-            SceneManager.Register(WindowSmoke, BuildSmoke);
-        if (!SceneManager.SceneNames.Contains(DrawBench))
-            SceneManager.Register(DrawBench, BuildBench);
-        if (!SceneManager.SceneNames.Contains(AudioSmoke))
-            SceneManager.Register(AudioSmoke, BuildAudioSmoke);
+        SceneManager.Register(WindowSmoke, BuildSmoke);
+        SceneManager.Register(DrawBench, BuildBench);
+        SceneManager.Register(AudioSmoke, BuildAudioSmoke);
     }
 
     /// <summary>Builds the smoke scene in the active scene.</summary>
