@@ -1,8 +1,8 @@
 namespace MyPackage.Main;
 
 /// <summary>
-/// The start of a fire zone: finds the scene's movement and shooter and, when the runner enters, lets the zone's kind
-/// decide how it sprays through.
+/// Where the runner meets a fire: a fire zone's start or a stage of a staged group. Finds the scene's movement and
+/// shooter and, when the runner enters, lets its kind decide how the runner sprays through.
 /// </summary>
 public abstract class FireZoneStart : Behaviour
 {
@@ -14,6 +14,13 @@ public abstract class FireZoneStart : Behaviour
 
     /// <summary>What the zone does to the runner that has just entered it.</summary>
     protected abstract void RunnerEntered();
+
+    /// <summary>The runner stops and the automatic spray comes on.</summary>
+    protected void HaltAndSpray()
+    {
+        playerMovement?.Speed = 0f;
+        shooter?.AutoFire = true;
+    }
 
     /// <inheritdoc/>
     protected override void Start()

@@ -9,8 +9,7 @@ public sealed class HFireTrigger : FireZoneStart
     /// <inheritdoc/>
     protected override void RunnerEntered()
     {
-        playerMovement?.Speed = 0f;
-        shooter?.AutoFire = true;
+        HaltAndSpray();
         GetComponent<BoxCollider>()?.enabled = false;
     }
 }

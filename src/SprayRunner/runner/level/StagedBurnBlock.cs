@@ -42,10 +42,8 @@ public class StagedBurnBlock : StagedFire
     }
 
     /// <inheritdoc/>
-    protected override void OnTriggerEnter(Collider other)
+    protected override void RunnerEntered()
     {
-        if (!other.CompareTag("Player"))
-            return;
         HaltAndSpray();
         Routines.Run(LookDownToTop(), holon);
         foreach (var stage in Group.GetComponentsInChildren<StagedBurnBlock>())

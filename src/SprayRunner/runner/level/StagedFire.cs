@@ -6,7 +6,7 @@ namespace MyPackage.Main;
 /// stage pays its bounty with a pop-up and plays its smoke and burst. The group is the stage's parent: its blocks
 /// and its other stages sit under it.
 /// </summary>
-public abstract class StagedFire : Behaviour
+public abstract class StagedFire : FireZoneStart
 {
     /// <summary>Seconds the smoke copies live.</summary>
     public const float SmokeLife = 2f;
@@ -35,12 +35,6 @@ public abstract class StagedFire : Behaviour
     /// <summary>Where the completion effects appear.</summary>
     public Transform? particPos;
 
-    /// <summary>The scene's movement, found at the start step.</summary>
-    public PlayerMovement? playerMovement;
-
-    /// <summary>The scene's shooter, found at the start step.</summary>
-    public Shooter? shooter;
-
     /// <summary>The scene's money, found at the start step.</summary>
     public Money? money;
 
@@ -56,20 +50,12 @@ public abstract class StagedFire : Behaviour
     /// <summary>Completion: what the stage does when its sweep has run out.</summary>
     public abstract void DoneWithFire();
 
-    /// <summary>Finds the scene's character parts.</summary>
+    /// <summary>Finds the scene's character parts and its money.</summary>
     protected override void Start()
     {
+        base.Start();
         fighter = Scene.FindObjectOfType<FireFighter>();
-        playerMovement = Scene.FindObjectOfType<PlayerMovement>();
-        shooter = Scene.FindObjectOfType<Shooter>();
         money = Scene.FindObjectOfType<Money>();
-    }
-
-    /// <summary>The runner stops and the automatic spray comes on.</summary>
-    protected void HaltAndSpray()
-    {
-        playerMovement?.Speed = 0f;
-        shooter?.AutoFire = true;
     }
 
     /// <summary>Pays <see cref="Bounty"/> into the run's money at the stage's position.</summary>

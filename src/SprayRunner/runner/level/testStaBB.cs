@@ -90,8 +90,7 @@ public class testStaBB : StagedFire
                 b.Dispose();
         }
         Disposed = true;
-        if (HasPendingCalls)
-            CancelCalls();
+        CancelCalls();
         CallLater(nameof(SetDisposeFalse), DisposeHold);
     }
 
@@ -129,10 +128,8 @@ public class testStaBB : StagedFire
     }
 
     /// <inheritdoc/>
-    protected override void OnTriggerEnter(Collider other)
+    protected override void RunnerEntered()
     {
-        if (!other.CompareTag("Player"))
-            return;
         HaltAndSpray();
         fighter?.firingObject(this);
         // The character interrupts the stage only once in half a second: a quick re-entry must not leave the old
