@@ -56,9 +56,15 @@ public sealed class CanvasManager : Behaviour
     /// win sequence with the completed level and its multiplier.</summary>
     public void OnLevelCompleted(object? sender, LevelCompletedEventArgs e)
     {
-        if (afterWinMenu is not null && afterWinMenu.transform.childCount > 0)
-            afterWinMenu.transform.GetChild(0).holon.SetActive(false);
+        ShowBankedPart(false);
         Routines.Run(ShowAfterWinStuffs(RunnerText.Of(e.level), e.multiplier), holon);
+    }
+
+    /// <summary>Shows or hides the part of the win screen shown once the money is banked (its child 0).</summary>
+    public void ShowBankedPart(bool shown)
+    {
+        if (afterWinMenu is not null && afterWinMenu.transform.childCount > 0)
+            afterWinMenu.transform.GetChild(0).holon.SetActive(shown);
     }
 
     /// <inheritdoc/>

@@ -122,9 +122,7 @@ public sealed class Money : Behaviour
             yield return Wait.Frame;
         }
         TempMoney = target;
-        var winMenu = canvasManager?.afterWinMenu;
-        if (winMenu is not null && winMenu.transform.childCount > 0)
-            winMenu.transform.GetChild(0).holon.SetActive(true);
+        canvasManager?.ShowBankedPart(true);
         AddTempMoneyToTotal();
     }
 
