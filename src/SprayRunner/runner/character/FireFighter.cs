@@ -113,15 +113,13 @@ public sealed class FireFighter : MyQuenBehavior
         StopAllRoutines();
         if (!IsPlaying)
             return;
-        alive = false;
-        Die();
+        Alive = false;
     }
 
     /// <summary>Handler of <see cref="Health.HealthBelowOne"/>.</summary>
     public void OnHealthBelowOne(object? sender, EventArgs e)
     {
-        alive = false;
-        Die();
+        Alive = false;
     }
 
     /// <inheritdoc/>

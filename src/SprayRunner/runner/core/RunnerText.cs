@@ -30,12 +30,7 @@ public static class RunnerText
 
     /// <summary><paramref name="value"/> with at most seven significant digits and no trailing zeros (2 shows "2", 2.5
     /// shows "2.5", the float sum 1.1 + 0.1 + 0.1 shows "1.3").</summary>
-    public static string General(float value)
-    {
-        if (value == 0f)
-            value = 0f;
-        return value.ToString("G7", CultureInfo.InvariantCulture);
-    }
+    public static string General(float value) => InvariantText.Of(value);
 
     /// <summary>A whole number in plain decimal digits.</summary>
     public static string Of(int value) => value.ToString(CultureInfo.InvariantCulture);

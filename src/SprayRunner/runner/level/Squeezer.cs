@@ -127,11 +127,10 @@ public class Squeezer : MyQuenBehavior
     /// <summary>A contact with the character ends: a counted one is taken off the count, and a real leaving releases the bottle.</summary>
     protected override void OnCollisionExit(Collision collision)
     {
-        var other = collision.holon;
-        if (!other.CompareTag(PlayerTag))
+        if (!collision.holon.CompareTag(PlayerTag))
             return;
         UncountContact();
-        if (other.IsAlive() && other.activeInHierarchy)
+        if (Leaving.IsReal(collision.collider))
             UnSqueeze();
     }
 
