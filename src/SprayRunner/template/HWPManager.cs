@@ -210,7 +210,7 @@ public class HWPManager : MB
         GUI.color = h.color;
         if (h.isPalpitin)
             Palpating(h);
-        var theta = Theta(x, y, cam);
+        var theta = HWPUtility.GetRotation(cam.pixelWidth / 2, cam.pixelHeight / 2, x, y);
         var e = HWPUtility.GetPivot(x, y, h.arrow.size);
         var rad = theta * Mathf.Deg2Rad;
         var along = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
@@ -246,15 +246,6 @@ public class HWPManager : MB
             }
         }
         GUI.color = Color.white;
-    }
-
-    /// <summary>The angle in degrees from the screen centre to (<paramref name="x"/>, <paramref name="y"/>), y down.</summary>
-    private static float Theta(float x, float y, Camera cam)
-    {
-        var dx = x - (cam.pixelWidth / 2);
-        var dy = y - (cam.pixelHeight / 2);
-        var theta = MathF.Atan(dy / dx) * 180f / 3.141593f;
-        return dx < 0f ? theta + 180f : theta;
     }
 
     /// <summary>The label of <paramref name="h"/> at <paramref name="distance"/>: the text, and the whole-metre distance
