@@ -96,8 +96,7 @@ public static class ArenaScene
 
     private static void World(out Renderer floor)
     {
-        var grass = ArenaShapes.Box("Grass", null, new Vector3(0f, -0.45f, 20f), new Vector3(400f, 0.5f, 400f), ArenaLook.Grass);
-        grass.name = "Grass";
+        ArenaShapes.Box("Grass", null, new Vector3(0f, -0.45f, 20f), new Vector3(400f, 0.5f, 400f), ArenaLook.Grass);
         ArenaShapes.Box("Road", null, new Vector3(0f, -0.17f, 20f), new Vector3(34f, 0.1f, 220f), ArenaLook.Road);
         for (var z = -70; z <= 110; z += 12)
         {
