@@ -53,13 +53,9 @@ public class Character : MB
         // A second name for the same character (the typed name replacing the first) reuses its label.
         if (!followTmp.IsAlive())
         {
-            var template = Resources.Load<Holon>("Main/FollowName")
-                ?? throw new InvalidOperationException("No template is registered under the resource path \"Main/FollowName\".");
-            var go = Holon.Instantiate(template, tf.position, Quaternion.identity, A.GC.transform);
-            go.transform.localScale = Vector3.one;
+            followTmp = Spawn("Main/FollowName", tf.position, out var go);
             if (go.GetComponent<NameFollow>() is { } follow)
                 follow.followTf = tf;
-            followTmp = go.transform.childCount > 0 ? go.transform.GetChild(0).holon.GetComponent<TextLabel>() : null;
         }
         if (followTmp.IsAlive())
         {
@@ -90,12 +86,21 @@ public class Character : MB
     {
         if (pos == Vector3.zero)
             pos = tf.position;
-        var template = Resources.Load<Holon>("Main/AddScore")
-            ?? throw new InvalidOperationException("No template is registered under the resource path \"Main/AddScore\".");
-        var go = Holon.Instantiate(template, pos, Quaternion.identity, A.GC.transform);
-        go.transform.localScale = Vector3.one;
+        var label = Spawn("Main/AddScore", pos, out var go);
         EngineObject.Destroy(go, time);
-        if (go.transform.childCount > 0 && go.transform.GetChild(0).holon.GetComponent<TextLabel>() is { } label)
+        if (label is not null)
             label.text = "+" + InvariantText.Of(dScore);
+    }
+
+    /// <summary>A copy of the template registered under <paramref name="path"/> at <paramref name="pos"/>, under the game
+    /// controller at unit scale; returns the label on its first child (null without one).</summary>
+    /// <exception cref="InvalidOperationException">No template is registered under <paramref name="path"/>.</exception>
+    private static TextLabel? Spawn(string path, Vector3 pos, out Holon go)
+    {
+        var template = Resources.Load<Holon>(path)
+            ?? throw new InvalidOperationException($"No template is registered under the resource path \"{path}\".");
+        go = Holon.Instantiate(template, pos, Quaternion.identity, A.GC.transform);
+        go.transform.localScale = Vector3.one;
+        return go.transform.childCount > 0 ? go.transform.GetChild(0).holon.GetComponent<TextLabel>() : null;
     }
 }

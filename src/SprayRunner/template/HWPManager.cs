@@ -96,13 +96,10 @@ public class HWPManager : MB
     {
         if (i < 0 || i >= Huds.Count)
             return 0f;
-        var h = Huds[i];
-        if (!h.m_Target.IsAlive())
-        {
-            Huds.RemoveAt(i);
+        var target = LiveTarget(i);
+        if (target is null)
             return 0f;
-        }
-        return LocalPlayer.IsAlive() ? Vector3.Distance(LocalPlayer.position, h.m_Target.position + h.Offset) : 0f;
+        return LocalPlayer.IsAlive() ? Vector3.Distance(LocalPlayer.position, target.position + Huds[i].Offset) : 0f;
     }
 
     protected override void Update()
@@ -114,7 +111,10 @@ public class HWPManager : MB
     protected override void OnGUI()
     {
         var cam = HWPUtility.mCamera;
-        if (cam is null || !LocalPlayer.IsAlive() || A.FollowType == FollowType.None)
+        if (cam is null || !LocalPlayer.IsAlive())
+            return;
+        var followType = A.FollowType;
+        if (followType == FollowType.None)
             return;
         for (var i = 0; i < Huds.Count; i++)
         {
@@ -127,22 +127,28 @@ public class HWPManager : MB
                 continue;
             // A part may drop a waypoint whose target is gone; the index can then be past the end.
             if (i < Huds.Count)
-                OnScreen(i, cam, LocalPlayer);
+                OnScreen(i, cam, LocalPlayer, followType);
             if (i < Huds.Count)
-                OffScreen(i, cam, LocalPlayer);
+                OffScreen(i, cam, LocalPlayer, followType);
         }
     }
 
-    private void OnScreen(int i, Camera cam, Transform viewer)
+    /// <summary>The target of waypoint <paramref name="i"/>; when it is gone the waypoint is removed and this is null.</summary>
+    private Transform? LiveTarget(int i)
     {
-        var h = Huds[i];
-        if (!h.m_Target.IsAlive())
-        {
-            Huds.RemoveAt(i);
+        var target = Huds[i].m_Target;
+        if (target.IsAlive())
+            return target;
+        Huds.RemoveAt(i);
+        return null;
+    }
+
+    private void OnScreen(int i, Camera cam, Transform viewer, FollowType followType)
+    {
+        var target = LiveTarget(i);
+        if (target is null)
             return;
-        }
-        var target = h.m_Target;
-        var followType = A.FollowType;
+        var h = Huds[i];
         var draw = h.character is null
             ? HWPUtility.isOnScreen(HWPUtility.ScreenPosition(target), target) && A.IsPlaying
             : h.character.data.isLive && followType is FollowType.Hud or FollowType.HudPointer or FollowType.HudPointerOff;
@@ -184,16 +190,12 @@ public class HWPManager : MB
         GUI.Label(new Rect(x - (size.x / 2f) + 10f, y - (size.y / 2f) - ((ih / 2f) + 5f), size.x, size.y), text, TextStyle);
     }
 
-    private void OffScreen(int i, Camera cam, Transform viewer)
+    private void OffScreen(int i, Camera cam, Transform viewer, FollowType followType)
     {
-        var h = Huds[i];
-        if (!h.m_Target.IsAlive())
-        {
-            Huds.RemoveAt(i);
+        var target = LiveTarget(i);
+        if (target is null)
             return;
-        }
-        var target = h.m_Target;
-        var followType = A.FollowType;
+        var h = Huds[i];
         var draw = h.character is null
             ? h.arrow.ArrowIcon is not null && h.arrow.ShowArrow && A.IsPlaying
             : h.character.data.isLive && GameController.Kills + A.GC.showFollowLive >= A.Characters.Count
@@ -210,7 +212,7 @@ public class HWPManager : MB
         GUI.color = h.color;
         if (h.isPalpitin)
             Palpating(h);
-        var theta = Theta(x, y, cam);
+        var theta = HWPUtility.GetRotation(cam.pixelWidth / 2, cam.pixelHeight / 2, x, y);
         var e = HWPUtility.GetPivot(x, y, h.arrow.size);
         var rad = theta * Mathf.Deg2Rad;
         var along = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
@@ -246,15 +248,6 @@ public class HWPManager : MB
             }
         }
         GUI.color = Color.white;
-    }
-
-    /// <summary>The angle in degrees from the screen centre to (<paramref name="x"/>, <paramref name="y"/>), y down.</summary>
-    private static float Theta(float x, float y, Camera cam)
-    {
-        var dx = x - (cam.pixelWidth / 2);
-        var dy = y - (cam.pixelHeight / 2);
-        var theta = MathF.Atan(dy / dx) * 180f / 3.141593f;
-        return dx < 0f ? theta + 180f : theta;
     }
 
     /// <summary>The label of <paramref name="h"/> at <paramref name="distance"/>: the text, and the whole-metre distance

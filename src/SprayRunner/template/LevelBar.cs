@@ -77,7 +77,7 @@ public class LevelBar : MB
             if (child.GetComponent<Stage>() is not null)
                 EngineObject.Destroy(child);
         }
-        var start = (1 - stage) * 0.5f * spc;
+        var start = A.Start(stage) * spc;
         Stage? cur = null;
         Stage? nxt = null;
         if (isCurNxtLvl && stgLvlPf.IsAlive())

@@ -13,6 +13,7 @@ public sealed class ArenaAutopilot : IInputSource
     private readonly float pauseAfter;
     private readonly bool replay;
     private readonly List<RoundSummary> rounds = [];
+    private readonly List<Button> buttons = [];
     private Vector2 pointer;
     private bool held;
     private bool tapping;
@@ -93,17 +94,25 @@ public sealed class ArenaAutopilot : IInputSource
         if (waited < ReadingTime)
             return;
         waited = 0f;
-        var r = rt.screenRect;
-        pointer = new Vector2(r.center.x, Screen.height - r.center.y);
+        Tap(rt);
+    }
+
+    /// <summary>Presses the middle of <paramref name="rt"/> for one frame.</summary>
+    private void Tap(RectTransform rt)
+    {
+        pointer = RectTransformUtility.ScreenPointOf(rt);
         held = true;
         tapping = true;
     }
 
-    private static RectTransform? Find(string name)
+    /// <summary>The first button named <paramref name="name"/> on an active holon, in creation order, or null.</summary>
+    private RectTransform? Find(string name)
     {
-        foreach (var b in Scene.FindObjectsOfType<Button>())
+        // Searched every frame on the menu and the result panel: into a kept list, so nothing is allocated.
+        Scene.FindObjectsOfType(buttons);
+        foreach (var b in buttons)
         {
-            if (b.name == name && b.holon.activeInHierarchy)
+            if (b.name == name)
                 return b.rectTransform;
         }
         return null;
@@ -161,12 +170,8 @@ public sealed class ArenaAutopilot : IInputSource
 
     private void TapNow(string button)
     {
-        if (Find(button) is not { } rt)
-            return;
-        var r = rt.screenRect;
-        pointer = new Vector2(r.center.x, Screen.height - r.center.y);
-        held = true;
-        tapping = true;
+        if (Find(button) is { } rt)
+            Tap(rt);
     }
 
     private static ArenaCube? Nearest(ArenaRound round, Vector3 from)

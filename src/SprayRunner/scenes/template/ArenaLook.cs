@@ -3,7 +3,6 @@ namespace MyPackage.Template;
 /// <summary>The arena's palette and the small textures it draws with, made in code.</summary>
 public static class ArenaLook
 {
-    public static readonly Color Sky = new Color32(150, 214, 255, 255);
     public static readonly Color Grass = new Color32(142, 212, 120, 255);
     public static readonly Color Road = new Color32(236, 222, 196, 255);
     public static readonly Color Floor = new Color32(126, 182, 232, 255);

@@ -260,5 +260,6 @@ public class ArenaRound : MB
         // The run's report lists every round, played by a person or by the autopilot.
         GameScenes.LevelEnded(new LevelReport(Summary.Level, "arena", IsLevelCompleted, 1f, Summary.RoundPoints, Summary.RoundPoints));
         A.CM.Zoom(player.transform.position + new Vector3(0f, 13f, -9f), 1.2f);
+        ArenaSounds.Current?.RoundEnded();
     }
 }

@@ -17,12 +17,9 @@ public static class ArenaScene
         ArenaLook.Floor, new Color32(120, 144, 230, 255), new Color32(77, 182, 172, 255), new Color32(149, 117, 205, 255),
     ];
 
-    /// <summary>Bots, cubes and seconds of a round, as stored, kept to what the arena can hold.</summary>
-    public static Vector3Int Setup()
-    {
-        var s = Data.Arena.GetOrDefault<Vector3Int>();
-        return new Vector3Int(Math.Clamp(s.x, 0, 30), Math.Clamp(s.y, 1, 120), Math.Clamp(s.z, 10, 3600));
-    }
+    /// <summary>Bots, cubes and seconds of a round (<paramref name="s"/>, as stored), kept to what the arena can hold.</summary>
+    private static Vector3Int Setup(Vector3Int s)
+        => new(Math.Clamp(s.x, 0, 30), Math.Clamp(s.y, 1, 120), Math.Clamp(s.z, 10, 3600));
 
     public static void Build()
     {
@@ -30,7 +27,7 @@ public static class ArenaScene
         GameController.PlayerColor = Data.PlayerColor.GetOrDefault<Color>();
         GameController.DragScheme = Data.DragScheme.GetOrDefault<int>();
         GameController.Arena = Data.Arena.GetOrDefault<Vector3Int>();
-        var setup = Setup();
+        var setup = Setup(GameController.Arena);
 
         var gc = new Holon("GameController").AddComponent<GameController>();
         gc.isStartButton = true;
@@ -96,8 +93,7 @@ public static class ArenaScene
 
     private static void World(out Renderer floor)
     {
-        var grass = ArenaShapes.Box("Grass", null, new Vector3(0f, -0.45f, 20f), new Vector3(400f, 0.5f, 400f), ArenaLook.Grass);
-        grass.name = "Grass";
+        ArenaShapes.Box("Grass", null, new Vector3(0f, -0.45f, 20f), new Vector3(400f, 0.5f, 400f), ArenaLook.Grass);
         ArenaShapes.Box("Road", null, new Vector3(0f, -0.17f, 20f), new Vector3(34f, 0.1f, 220f), ArenaLook.Road);
         for (var z = -70; z <= 110; z += 12)
         {

@@ -2,7 +2,7 @@ namespace MyPackage.Template;
 
 /// <summary>
 /// What the arena sounds like, from one place: a pop for each cube the player collects (the cube tells it through
-/// <see cref="Current"/>), a beep as each of the countdown's last seconds begins, a fanfare when the round ends, and a click for every control of the screens. It starts the music.
+/// <see cref="Current"/>), a beep as each of the countdown's last seconds begins, a fanfare when the round ends (the round tells it), and a click for every control of the screens. It starts the music.
 /// </summary>
 public class ArenaSounds : MB
 {
@@ -19,7 +19,6 @@ public class ArenaSounds : MB
     public float sliderClickInterval = 0.1f;
 
     private int beeped = int.MaxValue;
-    private bool ended;
 
     static ArenaSounds() => Engine.OnReset(static () => current = null);
 
@@ -28,6 +27,9 @@ public class ArenaSounds : MB
 
     /// <summary>The player collected a cube.</summary>
     public void CubeCollected() => Play(GameSounds.Cube);
+
+    /// <summary>The round ended, lost, out of time or won.</summary>
+    public void RoundEnded() => Play(GameSounds.Fanfare);
 
     /// <summary>A control of the screens pressed.</summary>
     public void Click() => Play(GameSounds.Click);
@@ -50,11 +52,6 @@ public class ArenaSounds : MB
     {
         if (IsPlaying)
             Countdown();
-        if (!ended && (IsGameOver || IsLevelCompleted))
-        {
-            ended = true;
-            Play(GameSounds.Fanfare);
-        }
     }
 
     private void Countdown()

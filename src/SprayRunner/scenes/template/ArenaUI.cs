@@ -37,12 +37,8 @@ public static class ArenaUI
     public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 anchor, Vector2 pos, Vector2 box,
         TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var label = Box(name, parent, anchor, pos, box).holon.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = align;
-        label.raycastTarget = false;
+        var label = UI.CreateText(name, parent, text, size, color, align);
+        UI.Place(label.rectTransform, anchor, Middle, pos, box);
         return label;
     }
 
@@ -62,11 +58,7 @@ public static class ArenaUI
         UIButtonType? type = null)
     {
         var button = UI.CreateButton(name, parent, color, text, size);
-        var rt = button.rectTransform;
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = Middle;
-        rt.sizeDelta = box;
-        rt.anchoredPosition = pos;
+        UI.Place(button.rectTransform, anchor, Middle, pos, box);
         button.holon.GetComponent<Image>()!.cornerRadius = Math.Min(box.y * 0.5f, 60f);
         button.holon.AddComponent<ShadowButton>();
         if (type is { } kind)

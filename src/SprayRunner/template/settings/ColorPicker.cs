@@ -37,6 +37,12 @@ public class ColorPicker : MB
     // Lower-left black, lower-right black, upper-left white, upper-right the pure hue.
     private readonly Color[] corners = [Color.black, Color.black, Color.white, Color.red];
     private Texture2D? squareTexture;
+    private Sprite? hueSprite;
+    private Sprite? alphaSprite;
+    private Sprite? squareSprite;
+
+    // The instance the textures above were made for: a copy of this holon copies the references, and makes its own.
+    private int texturesOf;
     private RectTransform? sv;
     private RectTransform? svKnob;
     private RectTransform? hueArea;
@@ -75,21 +81,7 @@ public class ColorPicker : MB
     private void Setup(Color c)
     {
         Find();
-        // The hue strip blends red, yellow, green, cyan, blue, magenta and back to red from bottom to top.
-        var hueTexture = new Texture2D(1, 7);
-        for (var i = 0; i < 7; i++)
-            hueTexture.SetPixel(0, i, hues[i % 6]);
-        hueTexture.Apply();
-        SetSprite(hueArea, hueTexture, new Rect(0f, 0.5f, 1f, 6f));
-        var alphaTexture = new Texture2D(2, 1);
-        alphaTexture.SetPixel(0, 0, new Color(1f, 1f, 1f, 0f));
-        alphaTexture.SetPixel(1, 0, Color.white);
-        alphaTexture.Apply();
-        SetSprite(alphaArea, alphaTexture, new Rect(0.5f, 0f, 1f, 1f));
-        squareTexture = new Texture2D(2, 2);
-        WriteSquare();
-        SetSprite(sv, squareTexture, new Rect(0.5f, 0.5f, 1f, 1f));
-
+        Dress();
         alpha = c.a;
         (hue, saturation, value) = Hsv(c);
         ApplyHue();
@@ -100,10 +92,36 @@ public class ColorPicker : MB
         update = Step.Idle;
     }
 
-    private static void SetSprite(RectTransform? area, Texture2D texture, Rect rect)
+    /// <summary>Gives the three areas their sprites. The hue and alpha strips never change, so they are made once; the
+    /// square's texture is made once too and rewritten in place (by <see cref="ApplyHue"/>, which follows).</summary>
+    private void Dress()
+    {
+        if (texturesOf != GetInstanceID() || hueSprite is null || alphaSprite is null || squareSprite is null)
+        {
+            texturesOf = GetInstanceID();
+            // The hue strip blends red, yellow, green, cyan, blue, magenta and back to red from bottom to top.
+            var hueTexture = new Texture2D(1, 7);
+            for (var i = 0; i < 7; i++)
+                hueTexture.SetPixel(0, i, hues[i % 6]);
+            hueTexture.Apply();
+            hueSprite = Sprite.Create(hueTexture, new Rect(0f, 0.5f, 1f, 6f), new Vector2(0.5f, 0.5f));
+            var alphaTexture = new Texture2D(2, 1);
+            alphaTexture.SetPixel(0, 0, new Color(1f, 1f, 1f, 0f));
+            alphaTexture.SetPixel(1, 0, Color.white);
+            alphaTexture.Apply();
+            alphaSprite = Sprite.Create(alphaTexture, new Rect(0.5f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f));
+            squareTexture = new Texture2D(2, 2);
+            squareSprite = Sprite.Create(squareTexture, new Rect(0.5f, 0.5f, 1f, 1f), new Vector2(0.5f, 0.5f));
+        }
+        SetSprite(hueArea, hueSprite);
+        SetSprite(alphaArea, alphaSprite);
+        SetSprite(sv, squareSprite);
+    }
+
+    private static void SetSprite(RectTransform? area, Sprite sprite)
     {
         if (area?.holon.GetComponent<Image>() is { } image)
-            image.sprite = Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f));
+            image.sprite = sprite;
     }
 
     /// <summary>Hue in [0, 6), saturation and value of <paramref name="c"/>.</summary>

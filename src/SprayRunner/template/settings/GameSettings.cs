@@ -169,9 +169,13 @@ public class GameSettings : Singleton<GameSettings>
                 value = b;
                 break;
             case "Vector":
-                value = StoredVector(key, type);
-                if (Components(value) is { } parts)
+                // Only a vector key fills a vector row; the field of any other key is left as it is.
+                var stored = key.GetOrDefault<object>();
+                if (Components(stored) is { } parts)
+                {
                     SetVecGo(go, parts);
+                    value = stored;
+                }
                 break;
         }
         if (value is not null)
@@ -233,21 +237,6 @@ public class GameSettings : Singleton<GameSettings>
             return new Vector3Int((int)InpVal(go, 0), (int)InpVal(go, 1), (int)InpVal(go, 2));
         if (type == typeof(Vector4))
             return new Vector4(InpVal(go, 0), InpVal(go, 1), InpVal(go, 2), InpVal(go, 3));
-        return null;
-    }
-
-    private static object? StoredVector(Data key, Type type)
-    {
-        if (type == typeof(Vector2))
-            return key.GetOrDefault<Vector2>();
-        if (type == typeof(Vector2Int))
-            return key.GetOrDefault<Vector2Int>();
-        if (type == typeof(Vector3))
-            return key.GetOrDefault<Vector3>();
-        if (type == typeof(Vector3Int))
-            return key.GetOrDefault<Vector3Int>();
-        if (type == typeof(Vector4))
-            return key.GetOrDefault<Vector4>();
         return null;
     }
 
