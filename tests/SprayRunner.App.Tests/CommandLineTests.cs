@@ -163,23 +163,13 @@ public sealed class CommandLineTests : DataFolderTest
         if (frozen is null)
             return;
 
-        var logged = new List<(string message, LogType type)>();
-        void Listen(string message, string _, LogType type) => logged.Add((message, type));
-        OndraEngine.Debug.LogMessageReceived += Listen;
-        int code;
-        try
-        {
-            code = CommandLine.Run(["--headless", "--data-dir", folder, "--level", "5", "--frames", "1"], TextWriter.Null, TextWriter.Null);
-        }
-        finally
-        {
-            OndraEngine.Debug.LogMessageReceived -= Listen;
-        }
+        using var log = new LogCapture();
+        var code = CommandLine.Run(["--headless", "--data-dir", folder, "--level", "5", "--frames", "1"], TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(1, code);
-        Assert.Equal([LogType.Error, LogType.Error], logged.Select(l => l.type));
-        Assert.EndsWith("progress is not being saved.", logged[0].message, StringComparison.Ordinal);
-        Assert.StartsWith("Progress was not saved", logged[1].message, StringComparison.Ordinal);
+        Assert.Equal([LogType.Error, LogType.Error], log.Messages.Select(m => m.Type));
+        Assert.EndsWith("progress is not being saved.", log.Messages[0].Message, StringComparison.Ordinal);
+        Assert.StartsWith("Progress was not saved", log.Messages[1].Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -229,21 +219,11 @@ public sealed class CommandLineTests : DataFolderTest
     public void CorruptedSettingsFile_IsMovedAside_AndTheGameStartsFromDefaults()
     {
         File.WriteAllText(Path.Combine(folder, "settings.json"), "{ this is not json");
-        var logged = new List<(string message, LogType type)>();
-        void Listen(string message, string _, LogType type) => logged.Add((message, type));
-        OndraEngine.Debug.LogMessageReceived += Listen;
-        int code;
-        try
-        {
-            code = CommandLine.Run(["--headless", "--data-dir", folder, "--frames", "5"], TextWriter.Null, TextWriter.Null);
-        }
-        finally
-        {
-            OndraEngine.Debug.LogMessageReceived -= Listen;
-        }
+        using var log = new LogCapture();
+        var code = CommandLine.Run(["--headless", "--data-dir", folder, "--frames", "5"], TextWriter.Null, TextWriter.Null);
         Assert.Equal(0, code);
         Assert.Single(Directory.GetFiles(folder, "settings.json.broken-*"));
-        Assert.Equal(LogType.Warning, Assert.Single(logged).type);
+        Assert.Equal(LogType.Warning, Assert.Single(log.Messages).Type);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace OndraEngine.Tests.PhysicsTests;
 public sealed class FiniteStateTests : IDisposable
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);
-    private readonly Platform.LogCapture log = new();
+    private readonly Platform.LineCapture log = new();
 
     public void Dispose()
     {
