@@ -5,17 +5,16 @@ namespace SprayRunner.Tests.Sound;
 
 /// <summary>The player's sound switch and volume: stored, applied to what is heard when a scene starts, and M
 /// switching the sound while the game's sounds go on being played (and recorded) underneath.</summary>
-public sealed class SoundSettingsTests : IDisposable
+public sealed class SoundSettingsTests : DataFolderTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-sound-").FullName;
     private HeadlessHost host;
 
-    public SoundSettingsTests() => host = new HeadlessHost(dataFolder: folder);
+    public SoundSettingsTests() : base("sprayrunner-sound-") => host = new HeadlessHost(dataFolder: folder);
 
-    public void Dispose()
+    public override void Dispose()
     {
         host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        base.Dispose();
     }
 
     /// <summary>A camera that hears, the sound controls, and the music playing.</summary>
