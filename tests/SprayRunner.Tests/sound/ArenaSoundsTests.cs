@@ -68,10 +68,7 @@ public sealed class ArenaSoundsTests : GameTest
         Assert.Equal(volume, EngineHost.AudioVolume);
 
         // M mutes here too, and the switch shows it.
-        Host.KeyDown(KeyCode.M);
-        Host.AdvanceFrames(1);
-        Host.KeyUp(KeyCode.M);
-        Host.AdvanceFrames(1);
+        Host.TapKey(KeyCode.M);
         Assert.Equal((false, 0f), (sound.soundToggle.isOn, EngineHost.AudioVolume));
 
         // Clear erases every stored value, the sound's too: on again, at full volume, as a first launch starts.

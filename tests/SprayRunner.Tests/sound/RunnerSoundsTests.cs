@@ -186,10 +186,7 @@ public sealed class RunnerSoundsTests : LevelTest
         Assert.Equal(1, StoredSettings.GetInt(SoundSettings.OnKey, 0));
 
         // M with the menu up: the switch shows it.
-        Host.KeyDown(KeyCode.M);
-        Host.AdvanceFrames(1);
-        Host.KeyUp(KeyCode.M);
-        Host.AdvanceFrames(1);
+        Host.TapKey(KeyCode.M);
         Assert.False(sound.isOn);
         Assert.Equal(0f, EngineHost.AudioVolume);
 

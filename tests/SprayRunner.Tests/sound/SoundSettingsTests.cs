@@ -32,14 +32,6 @@ public sealed class SoundSettingsTests : DataFolderTest
         host.AdvanceFrames(1);
     }
 
-    private void PressM()
-    {
-        host.KeyDown(KeyCode.M);
-        host.AdvanceFrames(1);
-        host.KeyUp(KeyCode.M);
-        host.AdvanceFrames(1);
-    }
-
     private void Relaunch()
     {
         host.Dispose();
@@ -84,7 +76,7 @@ public sealed class SoundSettingsTests : DataFolderTest
         LoadScene();
         Assert.Equal(0.6f, EngineHost.AudioVolume);
 
-        PressM();
+        host.TapKey(KeyCode.M);
 
         Assert.Equal(0f, EngineHost.AudioVolume);
         Assert.Equal(0, StoredSettings.GetInt(SoundSettings.OnKey, 1));
@@ -97,7 +89,7 @@ public sealed class SoundSettingsTests : DataFolderTest
         Assert.Equal(0f, EngineHost.AudioVolume);
 
         // Back on at the volume the player chose before.
-        PressM();
+        host.TapKey(KeyCode.M);
         Assert.Equal(0.6f, EngineHost.AudioVolume);
         Assert.Equal((1, 0.6f), (StoredSettings.GetInt(SoundSettings.OnKey, 0), StoredSettings.GetFloat(SoundSettings.VolumeKey)));
     }
@@ -112,11 +104,11 @@ public sealed class SoundSettingsTests : DataFolderTest
         field.textComponent = UI.CreateText("Text", box.transform, "", 40, Color.black);
         field.ActivateInputField();
 
-        PressM();
+        host.TapKey(KeyCode.M);
         Assert.Equal(1f, EngineHost.AudioVolume);
 
         field.DeactivateInputField();
-        PressM();
+        host.TapKey(KeyCode.M);
         Assert.Equal(0f, EngineHost.AudioVolume);
     }
 
