@@ -52,10 +52,7 @@ public sealed class ColorPickerTests : GameTest
     {
         picker.Color = Color.red;
         var p = At("SaturationValue", 0.5f, 0.25f);
-        Host.Press(p.x, p.y);
-        Host.AdvanceFrames(1);
-        Host.Release();
-        Host.AdvanceFrames(1);
+        Host.Tap(p.x, p.y);
         var (_, s, v, _) = picker.Hsva;
         MathAssert.Near(0.5f, s, 0.01f);
         MathAssert.Near(0.25f, v, 0.01f);
@@ -100,10 +97,7 @@ public sealed class ColorPickerTests : GameTest
     {
         picker.Color = new Color(1f, 1f, 0f, 1f);
         var p = At("Alpha", 0.25f, 0.5f);
-        Host.Press(p.x, p.y);
-        Host.AdvanceFrames(1);
-        Host.Release();
-        Host.AdvanceFrames(1);
+        Host.Tap(p.x, p.y);
         MathAssert.Near(new Color(1f, 1f, 0f, 0.25f), picker.Color, 0.01f);
         MathAssert.Near(-150f + 75f, Rt("Alpha/Knob").localPosition.x, 1f);
     }
