@@ -252,8 +252,8 @@ public sealed class ReplayTests : DataFolderTest
         switch (frame)
         {
             case 20:
-                var play = UI.EnsureRectTransform(Holon.Find("Play")!).screenRect;
-                h.Press(play.center.x, Screen.height - play.center.y);
+                var play = RectTransformUtility.ScreenPointOf(UI.EnsureRectTransform(Holon.Find("Play")!));
+                h.Press(play.x, play.y);
                 break;
             case 21: h.Release(); break;
             case 60: h.Press(270f, 300f); break;

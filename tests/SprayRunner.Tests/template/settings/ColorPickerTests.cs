@@ -16,11 +16,7 @@ public sealed class ColorPickerTests : GameTest
     private RectTransform Rt(string path) => picker.transform.Find(path)!.holon.GetComponent<RectTransform>()!;
 
     /// <summary>The pointer (screen pixels, y up) at the fractions (fx, fy) of an area, from its lower-left corner.</summary>
-    private Vector2 At(string area, float fx, float fy)
-    {
-        var r = Rt(area).screenRect;
-        return new Vector2(r.xMin + (fx * r.width), Screen.height - (r.yMax - (fy * r.height)));
-    }
+    private Vector2 At(string area, float fx, float fy) => RectTransformUtility.ScreenPointOf(Rt(area), fx, fy);
 
     [Fact]
     public void PureGreen_PutsTheKnobsAtAThirdOfTheHue_TheSquaresUpperRight_AndTheAlphaEnd()
