@@ -100,16 +100,8 @@ public sealed class CommandLineTests : DataFolderTest
         Assert.Equal(0, code);
         Assert.Equal(GameIdentity.DefaultDataFolder, Game.DataFolder(played!));
 
-        var before = Environment.GetEnvironmentVariable("SPRAYRUNNER_DATA");
-        Environment.SetEnvironmentVariable("SPRAYRUNNER_DATA", "   ");
-        try
-        {
+        using (new EnvironmentVariable("SPRAYRUNNER_DATA", "   "))
             Assert.Equal(GameIdentity.DefaultDataFolder, Game.DataFolder(new GameOptions { DataDir = " \t" }));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("SPRAYRUNNER_DATA", before);
-        }
     }
 
     [Fact]
@@ -289,20 +281,4 @@ public sealed class GenerateCommandTests
         Assert.Equal(2, CommandLine.Run(["generate", "--repo", Path.GetTempPath()], TextWriter.Null, error));
         Assert.Contains("not the Spray Runner repository", error.ToString(), StringComparison.Ordinal);
     }
-}
-
-/// <summary>Sets an environment variable of this process for a test and puts the old value back.</summary>
-internal sealed class EnvironmentVariable : IDisposable
-{
-    private readonly string name;
-    private readonly string? before;
-
-    public EnvironmentVariable(string name, string? value)
-    {
-        this.name = name;
-        before = Environment.GetEnvironmentVariable(name);
-        Environment.SetEnvironmentVariable(name, value);
-    }
-
-    public void Dispose() => Environment.SetEnvironmentVariable(name, before);
 }
