@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using MyPackage.Template;
 using OndraEngine;
@@ -32,55 +31,39 @@ public static class ArenaMeasure
         host.AdvanceUntil(() => pilot.Rounds.Count == 1, maxFrames: 60 * 130);
         host.AdvanceUntil(() => GameController.State == GameState.Playing, maxFrames: 60 * 10);
 
-        var times = new List<double>();
-        long steadyBytes = 0, eventBytes = 0;
-        int steadyFrames = 0, eventFrames = 0, steadyAllocating = 0, sinceEvent = afterEvent;
-        var watch = new Stopwatch();
+        var all = new FrameStats();
+        var steady = new FrameStats();
+        var events = new FrameStats();
+        var sinceEvent = afterEvent;
         // The round's first second goes by unmeasured: the HUD comes up and the player is named.
         host.AdvanceFrames(60);
         while (GameController.State == GameState.Playing)
         {
             var points = Points();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
+            var frame = FrameStats.Start();
             host.AdvanceFrames(1);
             if (overlay)
             {
                 UIFrame.Build();
                 UIFrame.RunOverlay();
             }
-            watch.Stop();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            times.Add(watch.Elapsed.TotalMilliseconds);
+            var (ms, bytes) = frame.Stop();
+            all.Add(ms, bytes);
             sinceEvent = Points() != points ? 0 : sinceEvent + 1;
-            if (sinceEvent < afterEvent)
-            {
-                eventFrames++;
-                eventBytes += bytes;
-            }
-            else
-            {
-                steadyFrames++;
-                steadyBytes += bytes;
-                if (bytes > 0)
-                    steadyAllocating++;
-            }
+            (sinceEvent < afterEvent ? events : steady).Add(ms, bytes);
         }
-        times.Sort();
-        var frames = times.Count;
+        var frames = all.Count;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Template arena, round 2, {A.Characters.Count} characters ({bots} bots), {frames} frames ({frames / 60f:0.0} s of play){(overlay ? ", each with the canvas layout and the overlay pass" : "")}:"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  CPU per frame: median {Percentile(times, 0.5):0.000} ms, 99th percentile {Percentile(times, 0.99):0.000} ms, worst {times[^1]:0.000} ms"));
+            $"  CPU per frame: median {all.Median:0.000} ms, 99th percentile {all.P99:0.000} ms, worst {all.Max:0.000} ms"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  steady frames: {steadyFrames}, {Per(steadyBytes, steadyFrames):0.0} bytes per frame ({steadyAllocating} allocated anything)"));
+            $"  steady frames: {steady.Count}, {steady.BytesPerFrame:0.0} bytes per frame ({steady.Allocating} allocated anything)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  frames within a second after a cube was taken: {eventFrames}, {Per(eventBytes, eventFrames):0} bytes per frame"));
+            $"  frames within a second after a cube was taken: {events.Count}, {events.BytesPerFrame:0} bytes per frame"));
         output.WriteLine($"  {pilot.Rounds[^1]}");
         return 0;
     }
-
-    private static double Per(long bytes, int frames) => frames > 0 ? (double)bytes / frames : 0;
 
     private static float Points()
     {
@@ -89,6 +72,4 @@ public static class ArenaMeasure
             sum += c.data.score;
         return sum;
     }
-
-    private static double Percentile(List<double> sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
 }

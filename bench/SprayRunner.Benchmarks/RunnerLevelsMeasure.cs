@@ -27,21 +27,6 @@ internal static class RunnerLevelsMeasure
         Other,
     }
 
-    private sealed class Frames(int capacity)
-    {
-        public readonly List<double> Milliseconds = new(capacity);
-        public long Bytes;
-        public int Allocating;
-
-        public void Add(double ms, long bytes)
-        {
-            Milliseconds.Add(ms);
-            Bytes += bytes;
-            if (bytes > 0)
-                Allocating++;
-        }
-    }
-
     public static int Run(string[] args, TextWriter output)
     {
         var levels = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
@@ -58,8 +43,8 @@ internal static class RunnerLevelsMeasure
         GameScenes.Register(GameScenes.Runner);
         SceneManager.LoadSceneNow(0);
 
-        var moments = Enum.GetValues<Moment>().ToDictionary(m => m, _ => new Frames(20_000));
-        var tiles = new Frames(1_000);
+        var moments = Enum.GetValues<Moment>().ToDictionary(m => m, _ => new FrameStats(20_000));
+        var tiles = new FrameStats(1_000);
         var levelWall = Stopwatch.StartNew();
         var levelStartTime = Time.unscaledTime;
         var reported = 0;
@@ -72,11 +57,9 @@ internal static class RunnerLevelsMeasure
         {
             var spawner = Scene.FindObjectOfType<GroundSpawner>();
             var laid = spawner?.Counter ?? 0;
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
+            var frame = FrameStats.Start();
             Engine.Tick(1f / 60f);
-            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            var (ms, bytes) = frame.Stop();
             frames++;
             // A scene load (a restart) builds a whole level: neither a moment of play nor a tile.
             if (spawner.IsAlive() && spawner!.Counter != laid)
@@ -105,8 +88,8 @@ internal static class RunnerLevelsMeasure
         foreach (var (moment, f) in moments)
             Report(output, moment.ToString(), f);
         Report(output, "tile laid", tiles);
-        if (tiles.Milliseconds.Count > 0)
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"a tile laid allocates {tiles.Bytes / tiles.Milliseconds.Count} bytes on average"));
+        if (tiles.Count > 0)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"a tile laid allocates {tiles.Bytes / tiles.Count} bytes on average"));
     }
 
     /// <summary>What changes when something happens to the runner: the run's money, the ammunition's rise, the pace,
@@ -143,17 +126,14 @@ internal static class RunnerLevelsMeasure
         return movement is { speed: 0f } && shooter is { AutoFire: true } ? Moment.FireStop : Moment.Running;
     }
 
-    private static void Report(TextWriter output, string what, Frames f)
+    private static void Report(TextWriter output, string what, FrameStats f)
     {
-        var ms = f.Milliseconds;
-        if (ms.Count == 0)
+        if (f.Count == 0)
         {
             output.WriteLine($"{what,-10} no frames");
             return;
         }
-        ms.Sort();
-        var p99 = ms[Math.Min(ms.Count - 1, (int)Math.Ceiling(ms.Count * 0.99) - 1)];
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what,-10} {ms.Count,6} frames: median {ms[ms.Count / 2]:0.000} ms, p99 {p99:0.000} ms, max {ms[^1]:0.000} ms; allocated {f.Bytes} B ({(double)f.Bytes / ms.Count:0.0} B per frame, {f.Allocating} frames allocated)"));
+            $"{what,-10} {f.Count,6} frames: median {f.Median:0.000} ms, p99 {f.P99:0.000} ms, max {f.Max:0.000} ms; allocated {f.Bytes} B ({f.BytesPerFrame:0.0} B per frame, {f.Allocating} frames allocated)"));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using MyPackage.Main;
 using OndraEngine;
@@ -47,46 +46,41 @@ internal static class SqueezeMeasurement
         // Warm up: several press cycles, the spray filled, the code compiled.
         host.AdvanceFrames(600);
 
-        var all = new double[frames];
-        var squeezed = new List<double>(frames);
+        var all = new FrameStats(frames);
+        var squeezed = new FrameStats(frames);
         var squeezes = 0;
         var wasSqueezed = false;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
+            var frame = FrameStats.Start();
             Engine.Tick(1f / 60f);
-            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            all[i] = ms;
+            var (ms, bytes) = frame.Stop();
+            all.Add(ms, bytes);
             var now = stand.fighter!.touchedSquuezerCount > 1;
             if (now)
-                squeezed.Add(ms);
+                squeezed.Add(ms, bytes);
             if (now && !wasSqueezed)
                 squeezes++;
             wasSqueezed = now;
         }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Press closing on the bottle, {frames} frames at 1/60 s: {squeezes} squeezes, {squeezed.Count} squeezed frames, press top speed {press.maxSpeed}."));
         Report("all frames", all);
-        Report("squeezed frames", [.. squeezed]);
+        Report("squeezed frames", squeezed);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"managed allocation: {bytes} bytes over {frames} frames ({(double)bytes / frames:F1} bytes per frame), {GC.CollectionCount(0) - collections} gen-0 collections"));
+            $"managed allocation: {all.Bytes} bytes over {frames} frames ({all.BytesPerFrame:F1} bytes per frame), {GC.CollectionCount(0) - collections} gen-0 collections"));
     }
 
-    private static void Report(string what, double[] ms)
+    private static void Report(string what, FrameStats f)
     {
-        if (ms.Length == 0)
+        if (f.Count == 0)
         {
             Console.WriteLine($"{what}: none");
             return;
         }
-        Array.Sort(ms);
-        var median = ms[ms.Length / 2];
-        var p99 = ms[Math.Min(ms.Length - 1, (int)Math.Ceiling(ms.Length * 0.99) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: median {median:F3} ms, 99th percentile {p99:F3} ms, max {ms[^1]:F3} ms per frame"));
+            $"{what}: median {f.Median:F3} ms, 99th percentile {f.P99:F3} ms, max {f.Max:F3} ms per frame"));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using OndraEngine;
 
@@ -28,26 +27,19 @@ internal static class SweepFrames
         using var host = new HeadlessHost();
         StagedSweep.Enter(host, kind);
         host.AdvanceFrames(warm);
-        var ms = new double[frames];
-        var bytes = new long[frames];
-        var hits = 0;
-        var clock = new Stopwatch();
+        var stats = new FrameStats(frames);
         for (var i = 0; i < frames; i++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
+            var frame = FrameStats.Start();
             Engine.Tick(1f / 60f);
-            clock.Stop();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            ms[i] = clock.Elapsed.TotalMilliseconds;
+            var (ms, bytes) = frame.Stop();
+            stats.Add(ms, bytes);
         }
-        hits = CountHit();
+        var hits = CountHit();
 
-        Array.Sort(ms);
-        var allocating = bytes.Count(b => b > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{kind,-14} median {ms[frames / 2]:0.000} ms  p99 {ms[(int)(frames * 0.99)]:0.000} ms  max {ms[^1]:0.000} ms  " +
-            $"allocated {bytes.Sum()} B over {frames} frames ({allocating} frames allocated, most {bytes.Max()} B)  blocks hit {hits} of 40");
+            $"{kind,-14} median {stats.Median:0.000} ms  p99 {stats.P99:0.000} ms  max {stats.Max:0.000} ms  " +
+            $"allocated {stats.Bytes} B over {frames} frames ({stats.Allocating} frames allocated, most {stats.MostBytes} B)  blocks hit {hits} of 40");
     }
 
     private static int CountHit() =>

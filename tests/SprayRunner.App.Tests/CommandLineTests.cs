@@ -100,16 +100,8 @@ public sealed class CommandLineTests : DataFolderTest
         Assert.Equal(0, code);
         Assert.Equal(GameIdentity.DefaultDataFolder, Game.DataFolder(played!));
 
-        var before = Environment.GetEnvironmentVariable("SPRAYRUNNER_DATA");
-        Environment.SetEnvironmentVariable("SPRAYRUNNER_DATA", "   ");
-        try
-        {
+        using (new EnvironmentVariable("SPRAYRUNNER_DATA", "   "))
             Assert.Equal(GameIdentity.DefaultDataFolder, Game.DataFolder(new GameOptions { DataDir = " \t" }));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("SPRAYRUNNER_DATA", before);
-        }
     }
 
     [Fact]
@@ -163,23 +155,13 @@ public sealed class CommandLineTests : DataFolderTest
         if (frozen is null)
             return;
 
-        var logged = new List<(string message, LogType type)>();
-        void Listen(string message, string _, LogType type) => logged.Add((message, type));
-        OndraEngine.Debug.LogMessageReceived += Listen;
-        int code;
-        try
-        {
-            code = CommandLine.Run(["--headless", "--data-dir", folder, "--level", "5", "--frames", "1"], TextWriter.Null, TextWriter.Null);
-        }
-        finally
-        {
-            OndraEngine.Debug.LogMessageReceived -= Listen;
-        }
+        using var log = new LogCapture();
+        var code = CommandLine.Run(["--headless", "--data-dir", folder, "--level", "5", "--frames", "1"], TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(1, code);
-        Assert.Equal([LogType.Error, LogType.Error], logged.Select(l => l.type));
-        Assert.EndsWith("progress is not being saved.", logged[0].message, StringComparison.Ordinal);
-        Assert.StartsWith("Progress was not saved", logged[1].message, StringComparison.Ordinal);
+        Assert.Equal([LogType.Error, LogType.Error], log.Messages.Select(m => m.Type));
+        Assert.EndsWith("progress is not being saved.", log.Messages[0].Message, StringComparison.Ordinal);
+        Assert.StartsWith("Progress was not saved", log.Messages[1].Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -229,21 +211,11 @@ public sealed class CommandLineTests : DataFolderTest
     public void CorruptedSettingsFile_IsMovedAside_AndTheGameStartsFromDefaults()
     {
         File.WriteAllText(Path.Combine(folder, "settings.json"), "{ this is not json");
-        var logged = new List<(string message, LogType type)>();
-        void Listen(string message, string _, LogType type) => logged.Add((message, type));
-        OndraEngine.Debug.LogMessageReceived += Listen;
-        int code;
-        try
-        {
-            code = CommandLine.Run(["--headless", "--data-dir", folder, "--frames", "5"], TextWriter.Null, TextWriter.Null);
-        }
-        finally
-        {
-            OndraEngine.Debug.LogMessageReceived -= Listen;
-        }
+        using var log = new LogCapture();
+        var code = CommandLine.Run(["--headless", "--data-dir", folder, "--frames", "5"], TextWriter.Null, TextWriter.Null);
         Assert.Equal(0, code);
         Assert.Single(Directory.GetFiles(folder, "settings.json.broken-*"));
-        Assert.Equal(LogType.Warning, Assert.Single(logged).type);
+        Assert.Equal(LogType.Warning, Assert.Single(log.Messages).Type);
     }
 
     [Fact]
@@ -309,20 +281,4 @@ public sealed class GenerateCommandTests
         Assert.Equal(2, CommandLine.Run(["generate", "--repo", Path.GetTempPath()], TextWriter.Null, error));
         Assert.Contains("not the Spray Runner repository", error.ToString(), StringComparison.Ordinal);
     }
-}
-
-/// <summary>Sets an environment variable of this process for a test and puts the old value back.</summary>
-internal sealed class EnvironmentVariable : IDisposable
-{
-    private readonly string name;
-    private readonly string? before;
-
-    public EnvironmentVariable(string name, string? value)
-    {
-        this.name = name;
-        before = Environment.GetEnvironmentVariable(name);
-        Environment.SetEnvironmentVariable(name, value);
-    }
-
-    public void Dispose() => Environment.SetEnvironmentVariable(name, before);
 }

@@ -143,17 +143,10 @@ public sealed class ReplayTests : DataFolderTest
     [InlineData("--replay")]
     public void RecordingOrReplayingAWindowHostScene_IsRefused(string option)
     {
-        Environment.SetEnvironmentVariable(GameIdentity.HostSceneVariable, HostScenes.WindowSmoke);
-        try
-        {
-            var error = new StringWriter();
-            Assert.Equal(2, CommandLine.Run(["--headless", option, Path.Combine(folder, "run.jsonl")], TextWriter.Null, error));
-            Assert.Equal($"sprayrunner: --record and --replay play a game, not the window host scene {HostScenes.WindowSmoke}.", error.ToString().Trim());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(GameIdentity.HostSceneVariable, null);
-        }
+        using var scene = new EnvironmentVariable(GameIdentity.HostSceneVariable, HostScenes.WindowSmoke);
+        var error = new StringWriter();
+        Assert.Equal(2, CommandLine.Run(["--headless", option, Path.Combine(folder, "run.jsonl")], TextWriter.Null, error));
+        Assert.Equal($"sprayrunner: --record and --replay play a game, not the window host scene {HostScenes.WindowSmoke}.", error.ToString().Trim());
     }
 
     [Fact]
@@ -252,8 +245,8 @@ public sealed class ReplayTests : DataFolderTest
         switch (frame)
         {
             case 20:
-                var play = UI.EnsureRectTransform(Holon.Find("Play")!).screenRect;
-                h.Press(play.center.x, Screen.height - play.center.y);
+                var play = RectTransformUtility.ScreenPointOf(UI.EnsureRectTransform(Holon.Find("Play")!));
+                h.Press(play.x, play.y);
                 break;
             case 21: h.Release(); break;
             case 60: h.Press(270f, 300f); break;

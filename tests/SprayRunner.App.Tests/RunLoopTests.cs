@@ -85,21 +85,19 @@ public sealed class RunLoopTests : DataFolderTest
             var code = CommandLine.Run(["--headless", "--scene", GameScenes.Template, "--autoplay", "--levels", "2", "--seed", "3",
                 "--data-dir", Path.Combine(folder, name), "--report", report], TextWriter.Null, TextWriter.Null);
             Assert.Equal(0, code);
-            return File.ReadAllText(report);
+            return report;
         }
 
         var first = Play("first");
-        using var json = JsonDocument.Parse(first);
+        using var json = JsonDocument.Parse(File.ReadAllText(first));
         var levels = json.RootElement.GetProperty("levels");
         Assert.Equal(2, levels.GetArrayLength());
         Assert.All(levels.EnumerateArray(), l => Assert.Equal("arena", l.GetProperty("kind").GetString()));
         Assert.Equal([1, 2], levels.EnumerateArray().Select(l => l.GetProperty("number").GetInt32()));
         Assert.True(levels[0].GetProperty("collected").GetSingle() > 0, "the autopilot collected nothing");
 
-        Assert.Equal(WithoutWallTimes(first), WithoutWallTimes(Play("second")));
+        Assert.Equal(ReplayRoundTrip.ReadReport(first).ToJsonString(), ReplayRoundTrip.ReadReport(Play("second")).ToJsonString());
     }
-
-    private static string WithoutWallTimes(string report) => System.Text.RegularExpressions.Regex.Replace(report, "\"wallSeconds\": [0-9.e+-]+", "");
 
     [Fact]
     public void AHostSceneThatDoesNotExist_IsABadArgument()

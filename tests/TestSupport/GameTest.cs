@@ -32,6 +32,17 @@ public abstract class GameTest : IDisposable
         SceneManager.LoadSceneNow(0);
     }
 
+    /// <summary>Taps a UI element at the fractions (<paramref name="fx"/>, <paramref name="fy"/>) of its on-screen rect
+    /// from its lower-left corner, by default its middle, as a player would (press one frame, release the next).</summary>
+    protected void TapOn(Holon element, float fx = 0.5f, float fy = 0.5f)
+    {
+        var p = RectTransformUtility.ScreenPointOf(UI.EnsureRectTransform(element), fx, fy);
+        Host.Tap(p.x, p.y);
+    }
+
+    /// <summary>The names of the clips started so far, in the order they started.</summary>
+    protected static List<string> Clips() => [.. Audio.Played.Select(static p => p.Clip)];
+
     /// <summary>Quits the run (OnApplicationQuit, stores written).</summary>
     public void Dispose()
     {

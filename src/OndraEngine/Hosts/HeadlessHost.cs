@@ -170,6 +170,15 @@ public sealed class HeadlessHost : IHost, IInputSource
     /// <summary>Lets <paramref name="key"/> go from the next frame.</summary>
     public void KeyUp(KeyCode key) => keys.Remove(key);
 
+    /// <summary>Key down, one frame, key up, one frame.</summary>
+    public void TapKey(KeyCode key)
+    {
+        KeyDown(key);
+        AdvanceFrames(1);
+        KeyUp(key);
+        AdvanceFrames(1);
+    }
+
     /// <summary>Types <paramref name="text"/> in the next frame ('\b' backspace, '\n' enter).</summary>
     public void Type(string text) => typed += text;
 

@@ -134,7 +134,7 @@ public sealed class AnimationTests : IDisposable
     [Fact]
     public void PlayUnknownName_ReturnsFalseAndWarnsOnce()
     {
-        using var log = new LogCapture();
+        using var log = new LineCapture();
         var animation = Player(Clips.MoveX("Bounce", 0f, 4f, 1f), playAutomatically: false);
 
         Assert.False(animation.Play("Wobble"));
@@ -174,7 +174,7 @@ public sealed class AnimationTests : IDisposable
     [Fact]
     public void Event_WithoutReceiver_WarnsOnce()
     {
-        using var log = new LogCapture();
+        using var log = new LineCapture();
         var clip = Clips.MoveX("Loop", 0f, 1f, 0.5f, WrapMode.Loop);
         clip.AddEvent(new AnimationEvent(0.25f, "Nobody"));
         Player(clip);

@@ -295,7 +295,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void UnknownParameter_WarnsOncePerNameAndIsIgnored()
     {
-        using var log = new LogCapture();
+        using var log = new LineCapture();
         var (animator, controller, _, _) = TwoStates();
         controller.AddParameter("isRunning", AnimatorControllerParameterType.Bool);
 
@@ -316,7 +316,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void ParameterOfAnotherKind_WarnsAndKeepsItsValue()
     {
-        using var log = new LogCapture();
+        using var log = new LineCapture();
         var (animator, controller, _, _) = TwoStates();
         controller.AddParameter("Bullet", AnimatorControllerParameterType.Float);
         animator.SetFloat("Bullet", 0.25f);
@@ -330,7 +330,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void UnknownState_WarnsAndKeepsTheCurrentState()
     {
-        using var log = new LogCapture();
+        using var log = new LineCapture();
         var (animator, _, _, _) = TwoStates();
 
         animator.Play("StageDone");
@@ -475,7 +475,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void WithoutController_CallsWarnOnceAndDoNothing()
     {
-        using var log = new LogCapture();
+        using var log = new LineCapture();
         var animator = new Holon("empty").AddComponent<Animator>();
 
         animator.SetBool("isRunning", true);

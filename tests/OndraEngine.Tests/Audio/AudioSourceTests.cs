@@ -341,7 +341,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void WhenEveryVoiceLoops_ANewSoundIsDropped_WithOneWarning()
     {
-        using var log = new Platform.LogCapture();
+        using var log = new Platform.LineCapture();
         var sources = Enumerable.Range(0, Audio.MaxVoices).Select(i => Source("Loop" + i, spray, loop: true)).ToArray();
         foreach (var s in sources)
             s.Play();
@@ -374,7 +374,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void SoundsWithoutAListener_WarnOnce()
     {
-        using var log = new Platform.LogCapture();
+        using var log = new Platform.LineCapture();
         Source("Bottle", spray, loop: true).Play();
         host.AdvanceFrames(5);
 

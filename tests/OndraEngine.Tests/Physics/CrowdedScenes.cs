@@ -20,26 +20,16 @@ internal static class CrowdedScenes
         var length = 2f * MathF.PI * RingRadius / walls * 1.1f;
         for (var i = 0; i < walls; i++)
         {
-            var turn = Quaternion.Euler(0f, 360f * i / walls, 0f);
-            var wall = new Holon("wall");
-            wall.transform.SetPositionAndRotation(turn * new Vector3(0f, 0.75f, RingRadius + 0.25f), turn);
-            wall.AddComponent<BoxCollider>().size = new Vector3(length, 1.5f, 0.5f);
+            var yaw = 360f * i / walls;
+            Build.TurnedWall(Quaternion.Euler(0f, yaw, 0f) * new Vector3(0f, 0.75f, RingRadius + 0.25f), yaw, new Vector3(length, 1.5f, 0.5f));
         }
         var bodies = new List<Rigidbody>();
         for (var i = 0; i < characters; i++)
         {
-            var h = new Holon($"character{i}");
             var at = Random.insideUnitCircle * (RingRadius - 1.5f);
-            h.transform.position = new Vector3(at.x, 0f, at.y);
-            var capsule = h.AddComponent<CapsuleCollider>();
-            capsule.radius = 0.62f;
-            capsule.height = 2.2f;
-            capsule.center = new Vector3(0f, 1.1f, 0f);
-            var rb = h.AddComponent<Rigidbody>();
-            rb.useGravity = false;
-            rb.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
-            h.AddComponent<Wanderer>();
-            h.AddComponent<Touches>();
+            var rb = Build.ArenaCharacter($"character{i}", new Vector3(at.x, 0f, at.y), Quaternion.identity);
+            rb.holon.AddComponent<Wanderer>();
+            rb.holon.AddComponent<Touches>();
             bodies.Add(rb);
         }
         return bodies;

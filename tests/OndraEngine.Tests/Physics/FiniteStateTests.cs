@@ -6,7 +6,7 @@ namespace OndraEngine.Tests.PhysicsTests;
 public sealed class FiniteStateTests : IDisposable
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);
-    private readonly Platform.LogCapture log = new();
+    private readonly Platform.LineCapture log = new();
 
     public void Dispose()
     {
@@ -16,37 +16,13 @@ public sealed class FiniteStateTests : IDisposable
 
     private List<string> Warnings => [.. log.OfType(LogType.Warning)];
 
-    private static Rigidbody Character(Vector3 position, Quaternion rotation)
-    {
-        var h = new Holon("character");
-        h.transform.SetPositionAndRotation(position, rotation);
-        var c = h.AddComponent<CapsuleCollider>();
-        c.radius = 0.62f;
-        c.height = 2.2f;
-        c.center = new Vector3(0f, 1.1f, 0f);
-        var rb = h.AddComponent<Rigidbody>();
-        rb.useGravity = false;
-        rb.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
-        return rb;
-    }
-
-    private static BoxCollider Wall(Vector3 position, float yaw, Vector3 size, Vector3 center = default)
-    {
-        var h = new Holon("wall");
-        h.transform.SetPositionAndRotation(position, Quaternion.Euler(0f, yaw, 0f));
-        var box = h.AddComponent<BoxCollider>();
-        box.size = size;
-        box.center = center;
-        return box;
-    }
-
     [Fact]
     public void ACharacterThatWalksIntoATurnedWall_AndStops_RestsAtTheWall()
     {
         // A wall of the arena's ring, turned a few degrees; the character walks into it for a second, then the
         // round ends and it stands still, pressed on the wall.
-        var wall = Wall(new Vector3(0.2820495f, 0.75f, 2.986712f), 5.3947167f, new Vector3(4f, 1.5f, 0.5f));
-        var rb = Character(new Vector3(0.3506869f, 0f, 1.8050249f), new Quaternion(0f, 0.22433639f, 0f, -0.97451174f));
+        var wall = Build.TurnedWall(new Vector3(0.2820495f, 0.75f, 2.986712f), 5.3947167f, new Vector3(4f, 1.5f, 0.5f));
+        var rb = Build.ArenaCharacter("character", new Vector3(0.3506869f, 0f, 1.8050249f), new Quaternion(0f, 0.22433639f, 0f, -0.97451174f));
         var walk = new Vector3(1.7599204f, 0f, 5.4677186f);
         for (var i = 0; i < 150; i++)
         {
@@ -69,8 +45,8 @@ public sealed class FiniteStateTests : IDisposable
     public void ACharacterPlacedDeepInAHouse_IsPushedOutToItsFace(float depth, float houseYaw)
     {
         // A house 10 m wide whose face is at x = 18; the character is put down standing in it.
-        Wall(new Vector3(23f, 0f, -34f), houseYaw, new Vector3(10f, 9f, 12f), new Vector3(0f, 4.5f, 0f));
-        var rb = Character(new Vector3(18f - 0.62f + depth, 0f, -32.943172f), Quaternion.Euler(0f, 314.67f, 0f));
+        Build.TurnedWall(new Vector3(23f, 0f, -34f), houseYaw, new Vector3(10f, 9f, 12f), new Vector3(0f, 4.5f, 0f));
+        var rb = Build.ArenaCharacter("character", new Vector3(18f - 0.62f + depth, 0f, -32.943172f), Quaternion.Euler(0f, 314.67f, 0f));
         for (var i = 0; i < 50; i++)
         {
             host.AdvanceFrames(1);

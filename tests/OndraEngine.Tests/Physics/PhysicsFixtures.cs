@@ -84,6 +84,33 @@ internal static class Build
         return rb;
     }
 
+    /// <summary>A character of the arena: a capsule (radius 0.62, height 2.2) standing on its holon's origin, on a
+    /// rigidbody without gravity that may only slide on the ground (height and every turn frozen).</summary>
+    public static Rigidbody ArenaCharacter(string name, Vector3 position, Quaternion rotation)
+    {
+        var h = new Holon(name);
+        h.transform.SetPositionAndRotation(position, rotation);
+        var c = h.AddComponent<CapsuleCollider>();
+        c.radius = 0.62f;
+        c.height = 2.2f;
+        c.center = new Vector3(0f, 1.1f, 0f);
+        var rb = h.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rb.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        return rb;
+    }
+
+    /// <summary>A static wall box turned by <paramref name="yaw"/> degrees about the vertical.</summary>
+    public static BoxCollider TurnedWall(Vector3 position, float yaw, Vector3 size, Vector3 center = default)
+    {
+        var h = new Holon("wall");
+        h.transform.SetPositionAndRotation(position, Quaternion.Euler(0f, yaw, 0f));
+        var box = h.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = center;
+        return box;
+    }
+
     public static Rigidbody Ball(string name, Vector3 position, float radius = 0.5f)
     {
         var h = new Holon(name);

@@ -6,7 +6,7 @@ namespace OndraEngine.Tests.Platform;
 
 public sealed class AnalyticsTests : IDisposable
 {
-    private readonly LogCapture log = new();
+    private readonly LineCapture log = new();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ondra-analytics-" + Guid.NewGuid().ToString("N"));
 
     public AnalyticsTests() => Analytics.Reset();

@@ -5,7 +5,7 @@ namespace OndraEngine.Tests.Platform;
 
 public sealed class DebugTests : IDisposable
 {
-    private readonly LogCapture log = new();
+    private readonly LineCapture log = new();
 
     public void Dispose() => log.Dispose();
 

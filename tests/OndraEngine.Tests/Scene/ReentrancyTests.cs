@@ -252,7 +252,7 @@ public sealed class ReentrancyTests : IDisposable
     public void AThrowingOnDestroy_IsLoggedInTheGame_AndTheRestIsStillRemoved()
     {
         Engine.RethrowExceptions = false;
-        using var log = new Platform.LogCapture();
+        using var log = new Platform.LineCapture();
         var holon = new Holon("h");
         var bad = holon.AddComponent<Actor>();
         holon.AddComponent<Actor>();

@@ -17,7 +17,7 @@ public sealed class StorageFolder : IDisposable
 
     public string SettingsFile => System.IO.Path.Combine(Path, StoredSettings.FileName);
 
-    public LogCapture Log { get; } = new();
+    public LineCapture Log { get; } = new();
 
     /// <summary>The names of the files in the folder, sorted.</summary>
     public string[] Files => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;

@@ -35,11 +35,8 @@ public abstract class UIScene : IDisposable
     }
 
     /// <summary>The pointer position (window pixels, y up) at the centre of <paramref name="rt"/> on screen.</summary>
-    protected static Vector2 PointerAt(RectTransform rt, float dx = 0f, float dy = 0f)
-    {
-        var r = rt.screenRect;
-        return new Vector2(r.center.x + dx, Screen.height - r.center.y + dy);
-    }
+    protected static Vector2 PointerAt(RectTransform rt, float dx = 0f, float dy = 0f) =>
+        RectTransformUtility.ScreenPointOf(rt) + new Vector2(dx, dy);
 
     protected void Press(Vector2 p)
     {

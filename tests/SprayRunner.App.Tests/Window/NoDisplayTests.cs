@@ -3,12 +3,8 @@ using OndraEngine.RaylibHost;
 namespace SprayRunner.App.Tests.Window;
 
 /// <summary>A window run where the display cannot be opened, in a child process: a native crash there ends only the child.</summary>
-public sealed class NoDisplayTests : IDisposable
+public sealed class NoDisplayTests() : DataFolderTest("sprayrunner-nodisplay-")
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-nodisplay-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [Theory]
     [InlineData(":98")]
     [InlineData("garbage")]

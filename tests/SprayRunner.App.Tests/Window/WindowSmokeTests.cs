@@ -8,21 +8,14 @@ namespace SprayRunner.App.Tests.Window;
 /// Opens a real window (under Xvfb in CI), draws the host's smoke scene and checks the screenshot's pixels. The window
 /// runs in a child process, the real executable: a native crash there fails the test instead of ending the test run.
 /// </summary>
-public sealed class WindowSmokeTests : IDisposable
+public sealed class WindowSmokeTests : DataFolderTest
 {
     private const int width = 540;
     private const int height = 960;
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-window-").FullName;
     private readonly ITestOutputHelper output;
     private readonly Dictionary<string, string> environment = [];
 
-    public WindowSmokeTests(ITestOutputHelper output) => this.output = output;
-
-    public void Dispose()
-    {
-        Engine.CloseDataFolder();
-        Directory.Delete(folder, recursive: true);
-    }
+    public WindowSmokeTests(ITestOutputHelper output) : base("sprayrunner-window-") => this.output = output;
 
     /// <summary>False (with a note) when there is no display and this is not CI; in CI a missing display is a failure.</summary>
     private bool HasDisplay()

@@ -45,13 +45,6 @@ public abstract class RunnerTest(float frameTime = 1f / 60f) : GameTest(frameTim
         Host.AdvanceFrames(1);
     }
 
-    /// <summary>Taps the middle of a UI element, as a player would (press one frame, release the next).</summary>
-    protected void TapOn(Holon element)
-    {
-        var r = UI.EnsureRectTransform(element).screenRect;
-        Host.Tap(r.center.x, Screen.height - r.center.y);
-    }
-
     /// <summary>Taps "TAP TO PLAY" (the start screen's play button) and returns once play has begun.</summary>
     protected void TapToPlay()
     {

@@ -21,8 +21,6 @@ public sealed class ArenaSoundsTests : GameTest
         Host.AdvanceFrames(1);
     }
 
-    private static List<string> Clips() => [.. Audio.Played.Select(static p => p.Clip)];
-
     [Fact]
     public void AShortRound_IsHeard_InTheOrderItIsPlayed()
     {
@@ -43,12 +41,6 @@ public sealed class ArenaSoundsTests : GameTest
         Assert.Single(clips, static c => c == GameSounds.Fanfare);
     }
 
-    private void TapOn(Holon element)
-    {
-        var r = UI.EnsureRectTransform(element).screenRect;
-        Host.Tap(r.center.x, Screen.height - r.center.y);
-    }
-
     [Fact]
     public void TheSettingsPanel_SwitchesTheSoundAndSetsItsVolume_AndClearBringsItBackOnAtFullVolume()
     {
@@ -61,17 +53,13 @@ public sealed class ArenaSoundsTests : GameTest
         TapOn(sound.soundToggle.holon);
         Assert.Equal((0, 0f), (StoredSettings.GetInt(SoundSettings.OnKey, 1), EngineHost.AudioVolume));
         TapOn(sound.soundToggle.holon);
-        var track = UI.EnsureRectTransform(sound.volumeSlider!.holon).screenRect;
-        Host.Tap(track.xMin + (0.75f * track.width), Screen.height - track.center.y);
+        TapOn(sound.volumeSlider!.holon, fx: 0.75f);
         var volume = StoredSettings.GetFloat(SoundSettings.VolumeKey, -1f);
         MathAssert.Near(0.75f, volume, 0.03f);
         Assert.Equal(volume, EngineHost.AudioVolume);
 
         // M mutes here too, and the switch shows it.
-        Host.KeyDown(KeyCode.M);
-        Host.AdvanceFrames(1);
-        Host.KeyUp(KeyCode.M);
-        Host.AdvanceFrames(1);
+        Host.TapKey(KeyCode.M);
         Assert.Equal((false, 0f), (sound.soundToggle.isOn, EngineHost.AudioVolume));
 
         // Clear erases every stored value, the sound's too: on again, at full volume, as a first launch starts.

@@ -28,8 +28,6 @@ public sealed class RunnerSoundsTests : LevelTest
         RunnerStage.Sounds();
     });
 
-    private List<string> Clips() => [.. Audio.Played.Select(static p => p.Clip)];
-
     /// <summary>The clips in the order each was first heard.</summary>
     private List<string> FirstHeard() => [.. Clips().Distinct()];
 
@@ -176,8 +174,7 @@ public sealed class RunnerSoundsTests : LevelTest
         Assert.Equal((0, 0f), (StoredSettings.GetInt(SoundSettings.OnKey, 1), EngineHost.AudioVolume));
 
         // A press a quarter of the way along the slider: that volume, stored, and heard once the sound is back on.
-        var track = UI.EnsureRectTransform(Holon.Find(RunnerScreens.VolumeSliderName)!).screenRect;
-        Host.Tap(track.xMin + (0.25f * track.width), Screen.height - track.center.y);
+        TapOn(Holon.Find(RunnerScreens.VolumeSliderName)!, fx: 0.25f);
         var volume = StoredSettings.GetFloat(SoundSettings.VolumeKey, -1f);
         MathAssert.Near(0.25f, volume, 0.03f);
         Assert.Equal(0f, EngineHost.AudioVolume);
@@ -186,10 +183,7 @@ public sealed class RunnerSoundsTests : LevelTest
         Assert.Equal(1, StoredSettings.GetInt(SoundSettings.OnKey, 0));
 
         // M with the menu up: the switch shows it.
-        Host.KeyDown(KeyCode.M);
-        Host.AdvanceFrames(1);
-        Host.KeyUp(KeyCode.M);
-        Host.AdvanceFrames(1);
+        Host.TapKey(KeyCode.M);
         Assert.False(sound.isOn);
         Assert.Equal(0f, EngineHost.AudioVolume);
 

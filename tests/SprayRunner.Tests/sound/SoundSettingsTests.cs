@@ -5,17 +5,16 @@ namespace SprayRunner.Tests.Sound;
 
 /// <summary>The player's sound switch and volume: stored, applied to what is heard when a scene starts, and M
 /// switching the sound while the game's sounds go on being played (and recorded) underneath.</summary>
-public sealed class SoundSettingsTests : IDisposable
+public sealed class SoundSettingsTests : DataFolderTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-sound-").FullName;
     private HeadlessHost host;
 
-    public SoundSettingsTests() => host = new HeadlessHost(dataFolder: folder);
+    public SoundSettingsTests() : base("sprayrunner-sound-") => host = new HeadlessHost(dataFolder: folder);
 
-    public void Dispose()
+    public override void Dispose()
     {
         host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        base.Dispose();
     }
 
     /// <summary>A camera that hears, the sound controls, and the music playing.</summary>
@@ -30,14 +29,6 @@ public sealed class SoundSettingsTests : IDisposable
             music.loop = true;
             music.volume = 0.3f;
         });
-        host.AdvanceFrames(1);
-    }
-
-    private void PressM()
-    {
-        host.KeyDown(KeyCode.M);
-        host.AdvanceFrames(1);
-        host.KeyUp(KeyCode.M);
         host.AdvanceFrames(1);
     }
 
@@ -85,7 +76,7 @@ public sealed class SoundSettingsTests : IDisposable
         LoadScene();
         Assert.Equal(0.6f, EngineHost.AudioVolume);
 
-        PressM();
+        host.TapKey(KeyCode.M);
 
         Assert.Equal(0f, EngineHost.AudioVolume);
         Assert.Equal(0, StoredSettings.GetInt(SoundSettings.OnKey, 1));
@@ -98,7 +89,7 @@ public sealed class SoundSettingsTests : IDisposable
         Assert.Equal(0f, EngineHost.AudioVolume);
 
         // Back on at the volume the player chose before.
-        PressM();
+        host.TapKey(KeyCode.M);
         Assert.Equal(0.6f, EngineHost.AudioVolume);
         Assert.Equal((1, 0.6f), (StoredSettings.GetInt(SoundSettings.OnKey, 0), StoredSettings.GetFloat(SoundSettings.VolumeKey)));
     }
@@ -113,11 +104,11 @@ public sealed class SoundSettingsTests : IDisposable
         field.textComponent = UI.CreateText("Text", box.transform, "", 40, Color.black);
         field.ActivateInputField();
 
-        PressM();
+        host.TapKey(KeyCode.M);
         Assert.Equal(1f, EngineHost.AudioVolume);
 
         field.DeactivateInputField();
-        PressM();
+        host.TapKey(KeyCode.M);
         Assert.Equal(0f, EngineHost.AudioVolume);
     }
 

@@ -75,12 +75,11 @@ public sealed class ArenaTests : GameTest
         return A.Player!;
     }
 
+    /// <summary>A key tap, then one more frame for what it set off.</summary>
     private void Press(KeyCode key)
     {
-        Host.KeyDown(key);
+        Host.TapKey(key);
         Host.AdvanceFrames(1);
-        Host.KeyUp(key);
-        Host.AdvanceFrames(2);
     }
 
     [Fact]

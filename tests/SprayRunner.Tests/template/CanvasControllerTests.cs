@@ -9,13 +9,6 @@ public sealed class CanvasControllerTests : GameTest
     {
     }
 
-    private TemplateRig Start(TemplateRig? rig = null)
-    {
-        rig = (rig ?? new TemplateRig()).Load(Host);
-        Host.AdvanceFrames(1);
-        return rig;
-    }
-
     [Theory]
     [InlineData("SCORE ", 12f, "SCORE 12")]
     [InlineData("x(data) pts (data)!", 2.5f, "x2.5 pts 2.5!")]
@@ -46,7 +39,7 @@ public sealed class CanvasControllerTests : GameTest
     [InlineData(10f)]
     public void ATimedRound_EndsCompleteAfterItsPlayedTime_PausesNotCounted(float paused)
     {
-        var rig = Start();
+        var rig = new TemplateRig().Start(Host);
         rig.Cc.Play();
         Host.AdvanceSeconds(60f);
         if (paused > 0f)
@@ -72,7 +65,7 @@ public sealed class CanvasControllerTests : GameTest
     [Fact]
     public void TheCountdownEndsTheRound_EvenWhenACharacterHasNoWaypoint()
     {
-        var rig = Start(new TemplateRig { PlayerWaypoint = false });
+        var rig = new TemplateRig { PlayerWaypoint = false }.Start(Host);
         rig.Cc.Play();
         GameController.GameTime = 1f;
         Host.AdvanceSeconds(1.1f);
@@ -86,7 +79,7 @@ public sealed class CanvasControllerTests : GameTest
     [Fact]
     public void PauseWithoutAPausePanel_LeavesThePlayGoing()
     {
-        var rig = Start(new TemplateRig { WithPausePanel = false });
+        var rig = new TemplateRig { WithPausePanel = false }.Start(Host);
         rig.Cc.Play();
         rig.Cc.Pause(0f);
         Host.AdvanceFrames(2);
@@ -96,7 +89,7 @@ public sealed class CanvasControllerTests : GameTest
     [Fact]
     public void TwoPausesBeforeAResume_StillResumeThePlay()
     {
-        var rig = Start();
+        var rig = new TemplateRig().Start(Host);
         rig.Cc.Play();
         rig.Cc.Pause(0f);
         rig.Cc.Pause(0f);
@@ -110,7 +103,7 @@ public sealed class CanvasControllerTests : GameTest
     [Fact]
     public void ATouchWhilePaused_Resumes_UnlessOnlyTheButtonMay()
     {
-        var rig = Start();
+        var rig = new TemplateRig().Start(Host);
         rig.Cc.Play();
         rig.Cc.Pause(0f);
         Host.AdvanceFrames(1);
@@ -126,7 +119,7 @@ public sealed class CanvasControllerTests : GameTest
     [Fact]
     public void ThePlayButton_StoresTheTypedName_AndSwapsTheMenuForTheHud()
     {
-        var rig = Start();
+        var rig = new TemplateRig().Start(Host);
         rig.NameField.text = "Ondra";
         var button = new Holon("b").AddComponent<UIButton>();
         button.type = UIButtonType.Play;

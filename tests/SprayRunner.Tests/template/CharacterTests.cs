@@ -11,13 +11,6 @@ public sealed class CharacterTests : GameTest
 
     private static readonly LeaderBoardData anna = new("Anna", 0f, 0f, false, true, Color.green);
 
-    private TemplateRig Start(TemplateRig rig)
-    {
-        rig.Load(Host);
-        Host.AdvanceFrames(1);
-        return rig;
-    }
-
     [Theory]
     [InlineData(FollowType.None, false, false)]
     [InlineData(FollowType.Hud, true, false)]
@@ -26,7 +19,7 @@ public sealed class CharacterTests : GameTest
     [InlineData(FollowType.FollowPointer, true, true)]
     public void CreateName_ShowsTheNameAsTheFollowTypeSays_AndRemoveNameClearsIt(FollowType follow, bool waypoint, bool followLabel)
     {
-        var rig = Start(new TemplateRig { Follow = follow, Bots = 1 });
+        var rig = new TemplateRig { Follow = follow, Bots = 1 }.Start(Host);
         var bot = rig.Bot(0);
         bot.CreateName(anna);
         Assert.Same(anna, bot.data);
@@ -60,7 +53,7 @@ public sealed class CharacterTests : GameTest
     [Fact]
     public void Names_AreUpperCasedWhenAsked()
     {
-        var rig = Start(new TemplateRig { Bots = 1, Tune = r => r.Gc.isNameUppercase = true });
+        var rig = new TemplateRig { Bots = 1, Tune = r => r.Gc.isNameUppercase = true }.Start(Host);
         rig.Bot(0).CreateName(anna);
         Assert.Equal("ANNA", rig.Bot(0).hwp!.info.text);
     }
@@ -68,7 +61,7 @@ public sealed class CharacterTests : GameTest
     [Fact]
     public void WithoutAWaypointManager_EveryCharacterIsStillNamed()
     {
-        var rig = Start(new TemplateRig { Bots = 3, WithManager = false });
+        var rig = new TemplateRig { Bots = 3, WithManager = false }.Start(Host);
         Assert.All(rig.Characters.Skip(1), c => Assert.NotEqual("", c.data.name));
         Assert.All(rig.Characters.Skip(1), c => Assert.Equal(c.data.name, c.hwp!.info.text));
     }
@@ -76,7 +69,7 @@ public sealed class CharacterTests : GameTest
     [Fact]
     public void AddScore_ShowsAPlusLabelAtTheCharacter_ForItsTime()
     {
-        var rig = Start(new TemplateRig { Bots = 1 });
+        var rig = new TemplateRig { Bots = 1 }.Start(Host);
         var bot = rig.Bot(0);
         bot.transform.position = new Vector3(3f, 0f, 4f);
         bot.AddScore(Vector3.zero, 5, 0.5f);

@@ -15,17 +15,10 @@ public sealed class GameControllerTests : GameTest
     {
     }
 
-    private TemplateRig Start(Action<TemplateRig>? tune = null)
-    {
-        var rig = new TemplateRig { Tune = tune }.Load(Host);
-        Host.AdvanceFrames(1);
-        return rig;
-    }
-
     [Fact]
     public void AFirstLaunch_ReadsTheDefaults()
     {
-        var rig = Start();
+        var rig = new TemplateRig().Start(Host);
         Assert.Equal(GameState.Starting, GameController.State);
         Assert.Equal((1, 0f, 0f, 0, 0, true), (GameController.Level, GameController.Score, rig.Gc.Best, GameController.Coin, GameController.Diamond, GameController.IsVibration));
         Assert.Equal("Player", GameController.PlayerName);
@@ -42,7 +35,7 @@ public sealed class GameControllerTests : GameTest
     public void GameOver_ShowsTheNewBestScreenOnlyForAStrictlyHigherScore(float score, float storedBest, bool isNewBest, string panel, float bestAfter)
     {
         Data.Best.Set(storedBest);
-        var rig = Start(r => r.Gc.isNewBest = isNewBest);
+        var rig = new TemplateRig { Tune = r => r.Gc.isNewBest = isNewBest }.Start(Host);
         rig.Cc.Play();
         GameController.Score = score;
         A.GameOver(true);
@@ -60,7 +53,7 @@ public sealed class GameControllerTests : GameTest
     [Fact]
     public void TheRoundEndsOnce_AndNotOutsidePlay()
     {
-        var rig = Start();
+        var rig = new TemplateRig().Start(Host);
         A.GameOver(false);
         A.LevelCompleted();
         Assert.Equal(GameState.Starting, GameController.State);
@@ -79,7 +72,7 @@ public sealed class GameControllerTests : GameTest
     [Fact]
     public void VarTimeSet_WritesOnlyTheLastOfABurst_OneDelayAfterIt()
     {
-        var rig = Start();
+        var rig = new TemplateRig().Start(Host);
         var holder = new Combo();
         rig.Gc.VarTimeSet(holder, "combo", 2, 1f);
         Host.AdvanceSeconds(0.2f);

@@ -99,8 +99,7 @@ public sealed class LeaderBoardTests : GameTest
     [Fact]
     public void TheRoster_IsTheScenesCharactersThenTheCreatedBots_NamedAndColouredAtStart()
     {
-        var rig = new TemplateRig { Bots = 4 }.Load(Host);
-        Host.AdvanceFrames(1);
+        var rig = new TemplateRig { Bots = 4 }.Start(Host);
         var roster = rig.Characters;
         Assert.Same(rig.Player, roster[0]);
         Assert.Equal(4, roster.Skip(1).OfType<Bot>().Count());

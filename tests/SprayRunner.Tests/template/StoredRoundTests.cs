@@ -4,12 +4,8 @@ using OndraEngine;
 namespace SprayRunner.Tests.Template;
 
 /// <summary>What the stored data carries from one round to the next, through reloads and a relaunch.</summary>
-public sealed class StoredRoundTests : IDisposable
+public sealed class StoredRoundTests() : DataFolderTest("template-rounds-")
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("template-rounds-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     private static TemplateRig Round(HeadlessHost host)
     {
         var rig = new TemplateRig().LoadAsFirstScene();

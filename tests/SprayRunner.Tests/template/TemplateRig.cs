@@ -41,6 +41,14 @@ internal sealed class TemplateRig
         return this;
     }
 
+    /// <summary>Builds the rig's scene, loads it and steps one frame, so the start steps have run.</summary>
+    public TemplateRig Start(HeadlessHost host)
+    {
+        Load(host);
+        host.AdvanceFrames(1);
+        return this;
+    }
+
     /// <summary>Registers the rig as build index 0 (so Replay reloads it) and loads it.</summary>
     public TemplateRig LoadAsFirstScene()
     {

@@ -36,7 +36,7 @@ public sealed class ShooterTests : RunnerTest
         Host.AdvanceUntil(() => before.Count > 0, maxFrames: 400);
 
         // 81 steps left 50 − 48.6 = 1.4; the 82nd set about 0.8, which is below 1.
-        Assert.Equal([1.4f], before, new FloatNear(1e-3f));
+        MathAssert.Near(1.4f, Assert.Single(before), 1e-3f);
         Assert.Equal(0.8f, Shooter.RemainingBullet, 3);
         Assert.Equal("1", Shooter.RemainingBulletText!.text);
         Assert.False(Shooter.RemainingBulletText.holon.activeSelf);
@@ -161,12 +161,5 @@ public sealed class ShooterTests : RunnerTest
     {
         while (true)
             yield return Wait.Frame;
-    }
-
-    private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(float obj) => 0;
     }
 }

@@ -64,24 +64,15 @@ public sealed class BurningBlockTests : FireTest
         material = kind == nameof(BurningBlock) ? Find<BurningBlock>().material! : Find<NewBurnBlock>().material!;
         var from = flame.transform.position;
         var dark = material.color;
-        var log = new List<string>();
-        void Listen(string line, string stack, LogType type) => log.Add(line);
         var rise = new List<Vector3>();
         var fade = new List<Color>();
-        Debug.LogMessageReceived += Listen;
-        try
+        using var log = new LogCapture();
+        putOut();
+        for (var frame = 0; frame < 14; frame++)
         {
-            putOut();
-            for (var frame = 0; frame < 14; frame++)
-            {
-                rise.Add(flame.transform.position);
-                fade.Add(material.color);
-                Host.AdvanceFrames(1);
-            }
-        }
-        finally
-        {
-            Debug.LogMessageReceived -= Listen;
+            rise.Add(flame.transform.position);
+            fade.Add(material.color);
+            Host.AdvanceFrames(1);
         }
 
         // Placed at 0, 1/8 … 7/8 of the way, then removed from there on the ninth step.
@@ -89,7 +80,7 @@ public sealed class BurningBlockTests : FireTest
             MathAssert.Near(Vector3.Slerp(from, top.position, i / 8f), rise[i], 1e-4f);
         Assert.Equal(rise[7], rise[8]);
         Assert.False(flame.IsAlive());
-        Assert.Equal(kind == nameof(NewBurnBlock) ? ["particleDestroyed"] : [], log);
+        Assert.Equal(kind == nameof(NewBurnBlock) ? ["particleDestroyed"] : [], log.Messages.Select(m => m.Message));
         // Written at 0 … 1.375 s of 1.5 s: the colour stays at 11/12 of the way to white.
         MathAssert.Near(Color.Lerp(dark, Color.white, 1.375f / 1.5f), fade[11], 1e-5f);
         Assert.All(fade.Skip(12), c => Assert.Equal(fade[11], c));

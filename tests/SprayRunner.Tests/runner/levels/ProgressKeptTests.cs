@@ -4,15 +4,8 @@ using OndraEngine;
 namespace SprayRunner.Tests.Runner.Levels;
 
 /// <summary>A new player's first minute, and what a second launch finds.</summary>
-public sealed class ProgressKeptTests : IDisposable
+public sealed class ProgressKeptTests() : DataFolderTest("sprayrunner-progress-")
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sprayrunner-progress-").FullName;
-
-    public void Dispose()
-    {
-        Engine.CloseDataFolder();
-        Directory.Delete(folder, recursive: true);
-    }
 
     private HeadlessHost Launch()
     {

@@ -6,14 +6,6 @@ namespace SprayRunner.Tests.Runner.Levels;
 /// <summary>The keyboard: it presses what a tap would, steers, pauses and restarts.</summary>
 public sealed class RunnerKeysTests : RunnerTest
 {
-    private void Press(KeyCode key)
-    {
-        Host.KeyDown(key);
-        Host.AdvanceFrames(1);
-        Host.KeyUp(key);
-        Host.AdvanceFrames(1);
-    }
-
     private PauseMenu Pause => Find<PauseMenu>();
 
     [Theory]
@@ -22,7 +14,7 @@ public sealed class RunnerKeysTests : RunnerTest
     public void SpaceOrEnter_StartsTheRun_AndASteeringKeyMovesTheBottleOnlyWhileHeld(KeyCode start, KeyCode steer, float side)
     {
         StartRunner();
-        Press(start);
+        Host.TapKey(start);
         Assert.Equal(GameState.Playing, Manager.State);
 
         Host.KeyDown(steer);
@@ -39,13 +31,13 @@ public sealed class RunnerKeysTests : RunnerTest
     public void Escape_PausesABottleHaltedAtAFire_AndResumesItHaltedAndSpraying()
     {
         StartRunner();
-        Press(KeyCode.Space);
+        Host.TapKey(KeyCode.Space);
         Movement.Speed = 0f;
         Shooter.RemainingBullet = 60f;
         Shooter.AutoFire = true;
         Host.AdvanceSeconds(0.5f);
 
-        Press(KeyCode.Escape);
+        Host.TapKey(KeyCode.Escape);
         Assert.Equal(GameState.Pause, Manager.State);
         Assert.True(Find<PauseMenu>().panel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
@@ -55,7 +47,7 @@ public sealed class RunnerKeysTests : RunnerTest
         Assert.Equal(ammo, Shooter.RemainingBullet);
         Assert.Equal(at, Player.transform.position);
 
-        Press(KeyCode.Escape);
+        Host.TapKey(KeyCode.Escape);
         Assert.Equal(GameState.Playing, Manager.State);
         Assert.False(Pause.panel!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
@@ -71,10 +63,10 @@ public sealed class RunnerKeysTests : RunnerTest
     {
         StartRunner();
         Assert.False(Pause.pauseButton!.activeSelf);
-        Press(KeyCode.Escape);
+        Host.TapKey(KeyCode.Escape);
         Assert.Equal(GameState.Starting, Manager.State);
 
-        Press(KeyCode.Space);
+        Host.TapKey(KeyCode.Space);
         Assert.True(Pause.pauseButton.activeSelf);
         TapOn(Pause.pauseButton);
         Assert.Equal(GameState.Pause, Manager.State);
@@ -83,7 +75,7 @@ public sealed class RunnerKeysTests : RunnerTest
         Assert.Equal(PlayerMovement.PlaySpeed, Movement.speed);
 
         Manager.Fly();
-        Press(KeyCode.Escape);
+        Host.TapKey(KeyCode.Escape);
         Assert.Equal(GameState.Flying, Manager.State);
         Assert.False(Pause.pauseButton.activeSelf);
     }
@@ -92,11 +84,11 @@ public sealed class RunnerKeysTests : RunnerTest
     public void R_StartsTheLevelAgain_FromTheStartScreen()
     {
         StartRunner();
-        Press(KeyCode.Space);
+        Host.TapKey(KeyCode.Space);
         Host.AdvanceSeconds(1f);
-        Press(KeyCode.Escape);
+        Host.TapKey(KeyCode.Escape);
 
-        Press(KeyCode.R);
+        Host.TapKey(KeyCode.R);
 
         Assert.Equal(GameState.Starting, Manager.State);
         Assert.Equal(1f, Time.timeScale);
@@ -109,20 +101,20 @@ public sealed class RunnerKeysTests : RunnerTest
     public void SpaceOnTheEndScreens_TriesAgainAfterALoss_AndGoesOnAfterAWin()
     {
         StartRunner();
-        Press(KeyCode.Space);
+        Host.TapKey(KeyCode.Space);
         Fighter.Alive = false;
         // The lose screen comes a second later; a key before it does nothing.
-        Press(KeyCode.Space);
+        Host.TapKey(KeyCode.Space);
         Assert.Equal(GameState.GameOver, Manager.State);
         Host.AdvanceSeconds(1f);
-        Press(KeyCode.Space);
+        Host.TapKey(KeyCode.Space);
         Assert.Equal(GameState.Starting, Manager.State);
         Assert.Equal("Start level_00001", Reports[^1]);
 
-        Press(KeyCode.Return);
+        Host.TapKey(KeyCode.Return);
         Manager.LevelComplete(this, 1f);
         Host.AdvanceSeconds(4.5f);
-        Press(KeyCode.Return);
+        Host.TapKey(KeyCode.Return);
         Assert.Equal(GameState.Starting, Manager.State);
         Assert.Equal(2, Manager.Level);
         Assert.Equal("Start level_00002", Reports[^1]);
@@ -134,12 +126,12 @@ public sealed class RunnerKeysTests : RunnerTest
         StartRunner();
         TapOn(Screens.StartButton!.transform.Find(RunnerScreens.SettingsButtonName)!.holon);
         Assert.True(Screens.settingMenu!.activeSelf);
-        Press(KeyCode.Space);
+        Host.TapKey(KeyCode.Space);
         Assert.Equal(GameState.Starting, Manager.State);
 
-        Press(KeyCode.Escape);
+        Host.TapKey(KeyCode.Escape);
         Assert.False(Screens.settingMenu.activeSelf);
-        Press(KeyCode.Space);
+        Host.TapKey(KeyCode.Space);
         Assert.Equal(GameState.Playing, Manager.State);
     }
 }

@@ -13,34 +13,27 @@ public sealed class RunnerShowcaseTests : RunnerTest
     [InlineData("win")]
     public void AMoment_IsReachedByItself_AndHeld(string moment)
     {
-        Environment.SetEnvironmentVariable(RunnerShowcase.ScreenVariable, moment);
-        try
-        {
-            StartLevel(6);
-            Host.AdvanceFrames(400);
+        using var screen = new EnvironmentVariable(RunnerShowcase.ScreenVariable, moment);
+        StartLevel(6);
+        Host.AdvanceFrames(400);
 
-            switch (moment)
-            {
-                case "fire":
-                    Assert.True(Shooter.AutoFire && Movement.speed == 0f && Find<HFireTrigger>() is not null);
-                    break;
-                case "squeeze":
-                    Assert.True(Fighter.TouchedSquuezerCount >= 2);
-                    break;
-                case "flight":
-                    Assert.Equal(GameState.Flying, Manager.State);
-                    Assert.True(Player.transform.position.y > 2f);
-                    break;
-                default:
-                    Assert.Equal(GameState.LevelCompleted, Manager.State);
-                    Assert.True(Screens.afterWinMenu!.transform.Find("AfterBank")!.holon.activeInHierarchy);
-                    break;
-            }
-            Assert.Equal(moment == "win" ? 1f : 0f, Time.timeScale);
-        }
-        finally
+        switch (moment)
         {
-            Environment.SetEnvironmentVariable(RunnerShowcase.ScreenVariable, null);
+            case "fire":
+                Assert.True(Shooter.AutoFire && Movement.speed == 0f && Find<HFireTrigger>() is not null);
+                break;
+            case "squeeze":
+                Assert.True(Fighter.TouchedSquuezerCount >= 2);
+                break;
+            case "flight":
+                Assert.Equal(GameState.Flying, Manager.State);
+                Assert.True(Player.transform.position.y > 2f);
+                break;
+            default:
+                Assert.Equal(GameState.LevelCompleted, Manager.State);
+                Assert.True(Screens.afterWinMenu!.transform.Find("AfterBank")!.holon.activeInHierarchy);
+                break;
         }
+        Assert.Equal(moment == "win" ? 1f : 0f, Time.timeScale);
     }
 }

@@ -16,11 +16,7 @@ public sealed class ColorPickerTests : GameTest
     private RectTransform Rt(string path) => picker.transform.Find(path)!.holon.GetComponent<RectTransform>()!;
 
     /// <summary>The pointer (screen pixels, y up) at the fractions (fx, fy) of an area, from its lower-left corner.</summary>
-    private Vector2 At(string area, float fx, float fy)
-    {
-        var r = Rt(area).screenRect;
-        return new Vector2(r.xMin + (fx * r.width), Screen.height - (r.yMax - (fy * r.height)));
-    }
+    private Vector2 At(string area, float fx, float fy) => RectTransformUtility.ScreenPointOf(Rt(area), fx, fy);
 
     [Fact]
     public void PureGreen_PutsTheKnobsAtAThirdOfTheHue_TheSquaresUpperRight_AndTheAlphaEnd()
@@ -52,10 +48,7 @@ public sealed class ColorPickerTests : GameTest
     {
         picker.Color = Color.red;
         var p = At("SaturationValue", 0.5f, 0.25f);
-        Host.Press(p.x, p.y);
-        Host.AdvanceFrames(1);
-        Host.Release();
-        Host.AdvanceFrames(1);
+        Host.Tap(p.x, p.y);
         var (_, s, v, _) = picker.Hsva;
         MathAssert.Near(0.5f, s, 0.01f);
         MathAssert.Near(0.25f, v, 0.01f);
@@ -100,10 +93,7 @@ public sealed class ColorPickerTests : GameTest
     {
         picker.Color = new Color(1f, 1f, 0f, 1f);
         var p = At("Alpha", 0.25f, 0.5f);
-        Host.Press(p.x, p.y);
-        Host.AdvanceFrames(1);
-        Host.Release();
-        Host.AdvanceFrames(1);
+        Host.Tap(p.x, p.y);
         MathAssert.Near(new Color(1f, 1f, 0f, 0.25f), picker.Color, 0.01f);
         MathAssert.Near(-150f + 75f, Rt("Alpha/Knob").localPosition.x, 1f);
     }

@@ -23,7 +23,7 @@ public sealed class UIStylingTests : GameTest
         return made!;
     }
 
-    private static Vector2 Centre(RectTransform rt) => new(rt.screenRect.center.x, Screen.height - rt.screenRect.center.y);
+    private static Vector2 Centre(RectTransform rt) => RectTransformUtility.ScreenPointOf(rt);
 
     [Fact]
     public void AShadowButton_PopsInOverItsTime_StandingStillWhileTimeIsStopped()
