@@ -138,8 +138,7 @@ public sealed class RunnerAutopilot : IInputSource
 
     private void TapNow(Button button)
     {
-        var r = button.rectTransform.screenRect;
-        pointer = new Vector2(r.center.x, Screen.height - r.center.y);
+        pointer = RectTransformUtility.ScreenPointOf(button.rectTransform);
         held = true;
         gesture = Gesture.Tapping;
     }
