@@ -71,21 +71,13 @@ public sealed class Hotdog : Squeezer
         Routines.Run(LerpPostion(transform.position + new Vector3(0f, LiftHeight, 0f), LiftSeconds), holon);
     }
 
-    /// <summary>Moves the group (the parent; the hot dog itself when it has none) linearly to
-    /// <paramref name="targetPosition"/> over <paramref name="duration"/> seconds, landing exactly on it.</summary>
-    public IEnumerator<float> LerpPostion(Vector3 targetPosition, float duration)
-    {
-        var group = transform.parent ?? transform;
-        var t = 0f;
-        var p0 = group.position;
-        while (t < duration)
-        {
-            group.position = p0 + ((targetPosition - p0) * Mathf.Clamp01(t / duration));
-            t += Time.deltaTime;
-            yield return Wait.Frame;
-        }
-        group.position = targetPosition;
-    }
+    /// <summary>Moves the group (the parent, or the hot dog itself when it has none, as it stands at the first step)
+    /// linearly to <paramref name="targetPosition"/> over <paramref name="duration"/> seconds, landing exactly on it;
+    /// ends early, without writing, once the hot dog is destroyed.</summary>
+    public IEnumerator<float> LerpPostion(Vector3 targetPosition, float duration) => Lift(targetPosition, duration);
+
+    /// <inheritdoc/>
+    protected override Transform Lifted => transform.parent ?? transform;
 
     /// <inheritdoc/>
     protected override void Start()

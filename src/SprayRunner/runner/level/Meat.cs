@@ -55,21 +55,7 @@ public sealed class Meat : Squeezer
 
     /// <summary>Moves the piece itself linearly to <paramref name="targetPosition"/> over <paramref name="duration"/>
     /// seconds, landing exactly on it; ends early, without writing, once the piece is destroyed.</summary>
-    public IEnumerator<float> LerpPostion(Vector3 targetPosition, float duration)
-    {
-        var t = 0f;
-        var p0 = transform.position;
-        while (t < duration)
-        {
-            if (!this.IsAlive())
-                yield break;
-            transform.position = p0 + ((targetPosition - p0) * Mathf.Clamp01(t / duration));
-            t += Time.deltaTime;
-            yield return Wait.Frame;
-        }
-        if (this.IsAlive())
-            transform.position = targetPosition;
-    }
+    public IEnumerator<float> LerpPostion(Vector3 targetPosition, float duration) => Lift(targetPosition, duration);
 
     /// <inheritdoc/>
     protected override void Start()

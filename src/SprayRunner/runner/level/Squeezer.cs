@@ -93,6 +93,30 @@ public class Squeezer : MyQuenBehavior
             shooter.AutoFire = false;
     }
 
+    /// <summary>What a beaten squeezer's <see cref="Lift"/> moves: the squeezer itself unless overridden. Read when the
+    /// lift takes its first step.</summary>
+    protected virtual Transform Lifted => transform;
+
+    /// <summary>Moves <see cref="Lifted"/> linearly from where it stands at the first step to
+    /// <paramref name="targetPosition"/> over <paramref name="duration"/> seconds, landing exactly on it; ends early,
+    /// without writing, once this squeezer is destroyed.</summary>
+    protected IEnumerator<float> Lift(Vector3 targetPosition, float duration)
+    {
+        var moved = Lifted;
+        var t = 0f;
+        var p0 = moved.position;
+        while (t < duration)
+        {
+            if (!this.IsAlive())
+                yield break;
+            moved.position = p0 + ((targetPosition - p0) * Mathf.Clamp01(t / duration));
+            t += Time.deltaTime;
+            yield return Wait.Frame;
+        }
+        if (this.IsAlive())
+            moved.position = targetPosition;
+    }
+
     /// <summary>Puts the press back at its top speed, if there is a press.</summary>
     public void setMekhanicSpeedToNormal()
     {
