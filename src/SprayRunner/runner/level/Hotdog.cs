@@ -54,8 +54,7 @@ public sealed class Hotdog : Squeezer
             {
                 destroyed = true;
                 AdjustGameConfig();
-                money?.IncreaseTempMoneyByAmount(obstacleConfig?.CoinValue ?? 0f, transform.position);
-                RunnerSounds.Current?.FoodBeaten();
+                PayBeaten(money, obstacleConfig?.CoinValue ?? 0f);
             }
             if (value > 0f)
                 health = value;

@@ -36,8 +36,7 @@ public sealed class Meat : Squeezer
                 if (value == 1)
                 {
                     AdjustGameConfig();
-                    money?.IncreaseTempMoneyByAmount(obstacleConfig?.health ?? 0, transform.position);
-                    RunnerSounds.Current?.FoodBeaten();
+                    PayBeaten(money, obstacleConfig?.health ?? 0);
                 }
             }
             healthText?.RefreshText(RunnerText.Of(value));

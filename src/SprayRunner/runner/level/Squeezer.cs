@@ -93,6 +93,14 @@ public class Squeezer : MyQuenBehavior
             shooter.AutoFire = false;
     }
 
+    /// <summary>Pays a beaten piece's <paramref name="amount"/> into <paramref name="money"/> (when there is one), shown
+    /// where the piece stands, and sounds the beating.</summary>
+    protected void PayBeaten(Money? money, float amount)
+    {
+        money?.IncreaseTempMoneyByAmount(amount, transform.position);
+        RunnerSounds.Current?.FoodBeaten();
+    }
+
     /// <summary>What a beaten squeezer's <see cref="Lift"/> moves: the squeezer itself unless overridden. Read when the
     /// lift takes its first step.</summary>
     protected virtual Transform Lifted => transform;
