@@ -117,7 +117,7 @@ public class Squeezer : MyQuenBehavior
         {
             if (!this.IsAlive())
                 yield break;
-            moved.position = p0 + ((targetPosition - p0) * Mathf.Clamp01(t / duration));
+            moved.position = Vector3.Lerp(p0, targetPosition, t / duration);
             t += Time.deltaTime;
             yield return Wait.Frame;
         }

@@ -58,7 +58,7 @@ public class testStaBB : StagedFire
             {
                 shooter?.transform.LookAt(aim.position);
                 var topAt = posTop is null ? initialPosBottom : posTop.position;
-                aim.position = initialPosBottom + ((topAt - initialPosBottom) * Mathf.Clamp01(time / shootDuration));
+                aim.position = Vector3.Lerp(initialPosBottom, topAt, time / shootDuration);
             }
             time += Time.deltaTime;
             yield return Wait.Frame;

@@ -149,7 +149,7 @@ public sealed class ProgressBar : Behaviour
             if (bar is not null && t < duration)
             {
                 t += Time.deltaTime;
-                bar.SetFill(start + ((target - start) * Math.Min(t / duration, 1f)));
+                bar.SetFill(Mathf.Lerp(start, target, t / duration));
             }
             return true;
         }

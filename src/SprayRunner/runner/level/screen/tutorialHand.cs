@@ -25,6 +25,6 @@ public class tutorialHand : MB
         if (rectTransform is null)
             return;
         var p = Mathf.PingPong(Time.timeSinceLevelLoad * speed, 1f);
-        rectTransform.localPosition = pos1 + ((pos2 - pos1) * Mathf.Clamp01(p));
+        rectTransform.localPosition = Vector3.Lerp(pos1, pos2, p);
     }
 }
