@@ -28,10 +28,8 @@ internal static class BurnRoutines
     /// <summary>Makes one rise and one fade ready for a block's first hit.</summary>
     public static void Reserve()
     {
-        if (FlameRise.Pool.Count < MaxPooled)
-            FlameRise.Pool.Push(new FlameRise());
-        if (SurfaceFade.Pool.Count < MaxPooled)
-            SurfaceFade.Pool.Push(new SurfaceFade());
+        FlameRise.Reserve();
+        SurfaceFade.Reserve();
     }
 
     /// <summary>
@@ -43,7 +41,7 @@ internal static class BurnRoutines
     /// </summary>
     public static IEnumerator<float> Rise(ParticleSystem? fire, Transform? top, float duration, string? removedLine)
     {
-        var r = FlameRise.Pool.Count > 0 ? FlameRise.Pool.Pop() : new FlameRise();
+        var r = FlameRise.Take();
         r.Set(fire, top, duration, removedLine);
         return r;
     }
@@ -55,15 +53,32 @@ internal static class BurnRoutines
     /// </summary>
     public static IEnumerator<float> Fade(Material? first, Color firstTo, Material? second, Color secondTo, float duration)
     {
-        var f = SurfaceFade.Pool.Count > 0 ? SurfaceFade.Pool.Pop() : new SurfaceFade();
+        var f = SurfaceFade.Take();
         f.Set(first, firstTo, second, secondTo, duration);
         return f;
     }
 
-    /// <summary>A routine that yields a frame's wait per step and goes back to its pool when disposed.</summary>
-    private abstract class PooledStep : IEnumerator<float>
+    /// <summary>A routine that yields a frame's wait per step and goes back to its kind's pool when disposed.</summary>
+    private abstract class PooledStep<T> : IEnumerator<float> where T : PooledStep<T>, new()
     {
+        public static readonly Stack<T> Pool = new();
+
         private bool pooled;
+
+        /// <summary>Adds a new routine to the pool, unless it is full.</summary>
+        public static void Reserve()
+        {
+            if (Pool.Count < MaxPooled)
+                Pool.Push(new T());
+        }
+
+        /// <summary>A pooled routine, or a new one when the pool is empty.</summary>
+        public static T Take()
+        {
+            var step = Pool.Count > 0 ? Pool.Pop() : new T();
+            step.pooled = false;
+            return step;
+        }
 
         public float Current => Wait.Frame;
 
@@ -79,20 +94,15 @@ internal static class BurnRoutines
                 return;
             pooled = true;
             Clear();
-            Return();
+            if (Pool.Count < MaxPooled)
+                Pool.Push((T)this);
         }
 
-        protected void Taken() => pooled = false;
-
         protected abstract void Clear();
-
-        protected abstract void Return();
     }
 
-    private sealed class FlameRise : PooledStep
+    private sealed class FlameRise : PooledStep<FlameRise>
     {
-        public static readonly Stack<FlameRise> Pool = new();
-
         private ParticleSystem? fire;
         private Transform? top;
         private string? removedLine;
@@ -102,10 +112,7 @@ internal static class BurnRoutines
         private bool started;
 
         public void Set(ParticleSystem? flame, Transform? to, float seconds, string? line)
-        {
-            Taken();
-            (fire, top, duration, removedLine, t, started) = (flame, to, seconds, line, 0f, false);
-        }
+            => (fire, top, duration, removedLine, t, started) = (flame, to, seconds, line, 0f, false);
 
         public override bool MoveNext()
         {
@@ -130,18 +137,10 @@ internal static class BurnRoutines
         }
 
         protected override void Clear() => (fire, top, removedLine) = (null, null, null);
-
-        protected override void Return()
-        {
-            if (Pool.Count < MaxPooled)
-                Pool.Push(this);
-        }
     }
 
-    private sealed class SurfaceFade : PooledStep
+    private sealed class SurfaceFade : PooledStep<SurfaceFade>
     {
-        public static readonly Stack<SurfaceFade> Pool = new();
-
         private Material? first;
         private Material? second;
         private Color firstFrom;
@@ -153,10 +152,7 @@ internal static class BurnRoutines
         private bool started;
 
         public void Set(Material? a, Color aTo, Material? b, Color bTo, float seconds)
-        {
-            Taken();
-            (first, firstTo, second, secondTo, duration, t, started) = (a, aTo, b, bTo, seconds, 0f, false);
-        }
+            => (first, firstTo, second, secondTo, duration, t, started) = (a, aTo, b, bTo, seconds, 0f, false);
 
         public override bool MoveNext()
         {
@@ -176,11 +172,5 @@ internal static class BurnRoutines
         }
 
         protected override void Clear() => (first, second) = (null, null);
-
-        protected override void Return()
-        {
-            if (Pool.Count < MaxPooled)
-                Pool.Push(this);
-        }
     }
 }
