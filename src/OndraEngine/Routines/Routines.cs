@@ -89,6 +89,8 @@ public static class Routines
     /// <summary>Ends the routine named by <paramref name="handle"/>; true when it was running.</summary>
     public static bool Kill(RoutineHandle handle)
     {
+        if (!handle.IsValid)
+            return false;
         foreach (var e in entries)
         {
             if (e.id == handle.Id && !e.killed)

@@ -50,10 +50,9 @@ public class NewBurnBlock : FireBlock
     /// </summary>
     public void Dispose()
     {
-        if (fireMovingCoroutine.IsValid)
-            Routines.Kill(fireMovingCoroutine);
-        if (matCoroutine.IsValid)
-            Routines.Kill(matCoroutine);
+        // A block never hit holds empty handles, which kill nothing.
+        Routines.Kill(fireMovingCoroutine);
+        Routines.Kill(matCoroutine);
         // Unhittable until re-armed: a hit now would start routines whose handles a hit after the re-arm would lose.
         isFirstCollision = true;
         CancelCalls(nameof(setisFirstCollisionFalse));
