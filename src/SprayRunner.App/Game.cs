@@ -31,14 +31,7 @@ internal static class Game
         }
         Func<IInputSource>? autopilot = null;
         if (options.Autoplay && internalScene is null)
-        {
             autopilot = GameScenes.AutopilotFor(options.Scene);
-            if (autopilot is null)
-            {
-                error.WriteLine($"sprayrunner: --autoplay is not available for the {options.Scene} game yet.");
-                return CommandLine.BadArguments;
-            }
-        }
         // A replay starts from a fresh store in memory: it never reads or changes the player's saved progress.
         var folder = replay is null ? DataFolder(options) : null;
         var host = OpenHost(options, folder, error);
