@@ -26,7 +26,7 @@ public static class GameScenes
     {
         Runner => RunnerScenes.All,
         Template => TemplateScenes.All,
-        _ => throw new ArgumentException($"There is no game '{game}' (games: {string.Join(", ", Games)}).", nameof(game)),
+        _ => throw NoSuchGame(game),
     };
 
     /// <summary>Registers the scenes of <paramref name="game"/> with the engine in build order; registering again
@@ -52,8 +52,11 @@ public static class GameScenes
     {
         Runner => static () => new MyPackage.Main.RunnerAutopilot(),
         Template => static () => new MyPackage.Template.ArenaAutopilot(),
-        _ => throw new ArgumentException($"There is no game '{game}' (games: {string.Join(", ", Games)}).", nameof(game)),
+        _ => throw NoSuchGame(game),
     };
+
+    private static ArgumentException NoSuchGame(string game) =>
+        new($"There is no game '{game}' (games: {string.Join(", ", Games)}).", nameof(game));
 
     /// <summary>The levels that have ended in this run, in order: the run's report lists them, and an autoplay run
     /// stops after <c>--levels</c> of them. Emptied with every engine reset.</summary>
