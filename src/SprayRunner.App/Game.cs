@@ -31,14 +31,7 @@ internal static class Game
         }
         Func<IInputSource>? autopilot = null;
         if (options.Autoplay && internalScene is null)
-        {
             autopilot = GameScenes.AutopilotFor(options.Scene);
-            if (autopilot is null)
-            {
-                error.WriteLine($"sprayrunner: --autoplay is not available for the {options.Scene} game yet.");
-                return CommandLine.BadArguments;
-            }
-        }
         // A replay starts from a fresh store in memory: it never reads or changes the player's saved progress.
         var folder = replay is null ? DataFolder(options) : null;
         var host = OpenHost(options, folder, error);
@@ -100,8 +93,12 @@ internal static class Game
             if (code != CommandLine.Ok)
                 return code;
             // The report still tells how a run went whose recording failed; the exit code says it failed.
-            var totals = new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count, WorldDigest.Compute());
-            code = WriteReport(options, totals, levels, error);
+            if (options.Report is { } report)
+            {
+                // Only the report reads the end state, and the digest walks every holon.
+                var totals = new RunReport.Totals(frames, Time.unscaledTime, wall.Elapsed.TotalSeconds, host.AnalyticsEvents.Events.Count, WorldDigest.Compute());
+                code = WriteReport(report, options.Seed, totals, levels, error);
+            }
             return recordFailure is null ? code : CommandLine.Failed;
         }
         finally
@@ -266,19 +263,17 @@ internal static class Game
             $"{scene} at {options.Width} x {options.Height}: {stats.Frames} frames, {fps:0} fps; drawing {stats.MedianDrawMilliseconds:0.00} ms CPU per frame, of which the host's own code {stats.MedianHostMilliseconds:0.00} ms and OpenGL draw submissions the rest (medians of the last {Math.Min(stats.Frames, FrameStats.Window)} frames)");
     }
 
-    /// <summary>Writes the --report file, if asked for; a file that cannot be written is one line and exit code 1.</summary>
-    private static int WriteReport(GameOptions options, RunReport.Totals totals, IReadOnlyList<RunReport.Level> levels, TextWriter error)
+    /// <summary>Writes the --report file; a file that cannot be written is one line and exit code 1.</summary>
+    private static int WriteReport(string report, int seed, RunReport.Totals totals, IReadOnlyList<RunReport.Level> levels, TextWriter error)
     {
-        if (options.Report is null)
-            return CommandLine.Ok;
         try
         {
-            RunReport.Write(options.Report, options.Seed, totals, levels);
+            RunReport.Write(report, seed, totals, levels);
             return CommandLine.Ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"sprayrunner: cannot write the report {options.Report}: {e.Message}");
+            error.WriteLine($"sprayrunner: cannot write the report {report}: {e.Message}");
             return CommandLine.Failed;
         }
     }

@@ -91,6 +91,38 @@ public static class UI
         return button;
     }
 
+    /// <summary>
+    /// A slider on <paramref name="track"/> with its value in the slider's own range, 0..1 until changed: a
+    /// <paramref name="fill"/> of <paramref name="fillColor"/> in "Fill Area", stretched from the start to the value and
+    /// no press target, and a <paramref name="handle"/> of <paramref name="handleColor"/> in "Handle Slide Area", at the
+    /// value, as wide as <paramref name="handleSize"/> says and that much taller than the track. The handle is the
+    /// slider's target graphic; both areas cover the track.
+    /// </summary>
+    public static Slider CreateSlider(Image track, Color fillColor, Color handleColor, Vector2 handleSize, out Image fill, out Image handle)
+    {
+        ArgumentNullException.ThrowIfNull(track);
+        fill = CreateImage("Fill", CreateStretched("Fill Area", track.transform).transform, fillColor);
+        Stretch(fill.rectTransform);
+        fill.raycastTarget = false;
+        handle = CreateImage("Handle", CreateStretched("Handle Slide Area", track.transform).transform, handleColor);
+        handle.rectTransform.sizeDelta = handleSize;
+        var slider = track.holon.AddComponent<Slider>();
+        slider.targetGraphic = handle;
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = handle.rectTransform;
+        return slider;
+    }
+
+    /// <summary>A toggle on <paramref name="box"/>, its target graphic, that shows <paramref name="checkmark"/> while on.</summary>
+    public static Toggle CreateToggle(Image box, Graphic checkmark)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        var toggle = box.holon.AddComponent<Toggle>();
+        toggle.targetGraphic = box;
+        toggle.graphic = checkmark;
+        return toggle;
+    }
+
     /// <summary>The holon's rectangle transform, added when missing.</summary>
     public static RectTransform EnsureRectTransform(Holon holon)
     {

@@ -26,7 +26,7 @@ public static class GameScenes
     {
         Runner => RunnerScenes.All,
         Template => TemplateScenes.All,
-        _ => throw new ArgumentException($"There is no game '{game}' (games: {string.Join(", ", Games)}).", nameof(game)),
+        _ => throw NoSuchGame(game),
     };
 
     /// <summary>Registers the scenes of <paramref name="game"/> with the engine in build order; registering again
@@ -42,19 +42,21 @@ public static class GameScenes
 
     /// <summary>
     /// How <c>--autoplay</c> plays <paramref name="game"/>: a factory for an input source that decides each frame what
-    /// a person would press, reading the scene; null while the game has none (the executable then refuses
-    /// <c>--autoplay</c> before the run). The executable calls the factory after the engine has started and before
-    /// the first scene loads, and puts the source in front of the host's own input. An autopilot draws nothing from
-    /// the global generator (<c>Random</c>): a replay plays its recorded input without running it, and a draw of its own
-    /// would shift every draw the game makes after it.
+    /// a person would press, reading the scene. The executable calls the factory after the engine has started and
+    /// before the first scene loads, and puts the source in front of the host's own input. An autopilot draws nothing
+    /// from the global generator (<c>Random</c>): a replay plays its recorded input without running it, and a draw of
+    /// its own would shift every draw the game makes after it.
     /// </summary>
     /// <inheritdoc cref="Of" path="/exception"/>
-    public static Func<IInputSource>? AutopilotFor(string game) => game switch
+    public static Func<IInputSource> AutopilotFor(string game) => game switch
     {
         Runner => static () => new MyPackage.Main.RunnerAutopilot(),
         Template => static () => new MyPackage.Template.ArenaAutopilot(),
-        _ => throw new ArgumentException($"There is no game '{game}' (games: {string.Join(", ", Games)}).", nameof(game)),
+        _ => throw NoSuchGame(game),
     };
+
+    private static ArgumentException NoSuchGame(string game) =>
+        new($"There is no game '{game}' (games: {string.Join(", ", Games)}).", nameof(game));
 
     /// <summary>The levels that have ended in this run, in order: the run's report lists them, and an autoplay run
     /// stops after <c>--levels</c> of them. Emptied with every engine reset.</summary>

@@ -10,9 +10,7 @@ public sealed class WidgetTests : UIScene
         image.rectTransform.sizeDelta = new Vector2(120f, 120f);
         image.rectTransform.anchoredPosition = position;
         var check = UI.CreateImage("Checkmark", image.transform, Color.black);
-        var toggle = image.holon.AddComponent<Toggle>();
-        toggle.graphic = check;
-        return toggle;
+        return UI.CreateToggle(image, check);
     }
 
     [Fact]
@@ -66,13 +64,7 @@ public sealed class WidgetTests : UIScene
         // A 600 × 40 bar: fill and handle inside it, the handle 40 wide.
         var bar = UI.CreateImage("Volume", canvas.transform, Color.gray);
         bar.rectTransform.sizeDelta = new Vector2(600f, 40f);
-        var fill = UI.CreateImage("Fill", bar.transform, Color.green).rectTransform;
-        fill.sizeDelta = Vector2.zero;
-        var handle = UI.CreateImage("Handle", bar.transform, Color.white).rectTransform;
-        handle.sizeDelta = new Vector2(40f, 0f);
-        var slider = bar.holon.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.handleRect = handle;
+        var slider = UI.CreateSlider(bar, Color.green, Color.white, new Vector2(40f, 0f), out _, out _);
         slider.minValue = min;
         slider.maxValue = max;
         return slider;

@@ -64,7 +64,6 @@ public sealed class CourseSight
         Deadly,
         Spinning,
         Squeeze,
-        Row,
         Block,
         Refill,
         Coin,
@@ -164,8 +163,9 @@ public sealed class CourseSight
                 pieces.Add(new Piece(death.GetComponent<Spinner>() is null ? Kind.Deadly : Kind.Spinning, death));
                 break;
             // Spawners lay their pieces at their first frame or over several: what they hold is read as it stands.
+            // A row of squeezers counts as one piece, weighted as a squeezer.
             case MeatSpawner row:
-                pieces.Add(new Piece(Kind.Row, row));
+                pieces.Add(new Piece(Kind.Squeeze, row));
                 break;
             case ObstacleSpawner crates:
                 pieces.Add(new Piece(Kind.Block, crates));
@@ -240,7 +240,7 @@ public sealed class CourseSight
             var (clearance, weight) = piece.Kind switch
             {
                 Kind.Deadly => (0.4f, 100f),
-                Kind.Squeeze or Kind.Row => (0.3f, 8f),
+                Kind.Squeeze => (0.3f, 8f),
                 Kind.Block => (0.3f, 20f),
                 Kind.Refill => (-0.2f, -(4f + (16f * emptiness))),
                 _ => (-0.2f, -1f),

@@ -104,10 +104,7 @@ public sealed record LevelPlan(int Number, LevelKind Kind, float Length, IReadOn
     /// back at least its cost in a refill just past it, so a careful player never runs dry.</summary>
     public float MostCostly => MathF.Max(SoftFireCost, MathF.Max(HardFireCost, StagedFireCost));
 
-    /// <summary>The kind's name in the run report: "stairs", "flight" or "building".</summary>
-    public string KindName => Name(Kind);
-
-    /// <summary>The report name of <paramref name="kind"/>.</summary>
+    /// <summary>The name of <paramref name="kind"/> in the run report: "stairs", "flight" or "building".</summary>
     public static string Name(LevelKind kind) => kind.ToString().ToLower(CultureInfo.InvariantCulture);
 
     /// <summary>

@@ -27,8 +27,6 @@ public static class RunnerHazards
     private static readonly Color meat = new(0.78f, 0.3f, 0.3f, 1f);
     private static readonly Color fat = new(0.98f, 0.86f, 0.82f, 1f);
     private static readonly Color sausage = new(0.72f, 0.32f, 0.2f, 1f);
-    private static readonly Color steel = new(0.62f, 0.66f, 0.72f, 1f);
-    private static readonly Color darkSteel = new(0.38f, 0.42f, 0.5f, 1f);
     private static readonly Color ketchup = new(0.85f, 0.08f, 0.08f, 1f);
 
     /// <summary>Settings for food pieces or obstacles.</summary>
@@ -147,8 +145,8 @@ public static class RunnerHazards
         clamper.rightBox.localPosition = clamper.rightpos1;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            RunnerLook.Visual("Housing", press.transform, PrimitiveType.Cube, darkSteel, new Vector3(side * 8.2f, 1.5f, 0f), new Vector3(1.6f, 3f, 2f));
-            RunnerLook.Visual("Rail", press.transform, PrimitiveType.Cube, steel, new Vector3(side * 4.5f, 3.6f, 0f), new Vector3(8f, 0.25f, 0.35f));
+            RunnerLook.Visual("Housing", press.transform, PrimitiveType.Cube, RunnerLook.DarkSteel, new Vector3(side * 8.2f, 1.5f, 0f), new Vector3(1.6f, 3f, 2f));
+            RunnerLook.Visual("Rail", press.transform, PrimitiveType.Cube, RunnerLook.Steel, new Vector3(side * 4.5f, 3.6f, 0f), new Vector3(8f, 0.25f, 0.35f));
         }
         return clamper;
     }
@@ -171,8 +169,8 @@ public static class RunnerHazards
         bottom.transform.localPosition = new Vector3(0f, -0.96f, 0f);
         label.transform.SetAsLastSibling();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            RunnerLook.Visual("Post", press.transform, PrimitiveType.Cube, darkSteel, new Vector3(side * 5.6f, 4.5f, 0f), new Vector3(0.6f, 9f, 0.6f));
-        RunnerLook.Visual("Beam", press.transform, PrimitiveType.Cube, darkSteel, new Vector3(0f, 9.1f, 0f), new Vector3(11.8f, 0.5f, 0.8f));
+            RunnerLook.Visual("Post", press.transform, PrimitiveType.Cube, RunnerLook.DarkSteel, new Vector3(side * 5.6f, 4.5f, 0f), new Vector3(0.6f, 9f, 0.6f));
+        RunnerLook.Visual("Beam", press.transform, PrimitiveType.Cube, RunnerLook.DarkSteel, new Vector3(0f, 9.1f, 0f), new Vector3(11.8f, 0.5f, 0.8f));
         return squeezer;
     }
 

@@ -39,6 +39,12 @@ public static class RunnerLook
     /// <summary>A soft shadow's darkness at its centre.</summary>
     public static readonly Color ShadowTint = new(0.06f, 0.14f, 0.18f, 0.5f);
 
+    /// <summary>Metal of the saws, blades and presses: the bright parts.</summary>
+    public static readonly Color Steel = new(0.62f, 0.66f, 0.72f, 1f);
+
+    /// <summary>Metal of the saws, blades and presses: the frames, hubs and handles.</summary>
+    public static readonly Color DarkSteel = new(0.38f, 0.42f, 0.5f, 1f);
+
     private static Material? shadowMaterial;
 
     static RunnerLook() => Engine.OnReset(static () => shadowMaterial = null);

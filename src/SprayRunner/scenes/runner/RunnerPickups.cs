@@ -8,8 +8,6 @@ namespace MyPackage.Main;
 /// </summary>
 public static class RunnerPickups
 {
-    private static readonly Color steel = new(0.62f, 0.66f, 0.72f, 1f);
-    private static readonly Color darkSteel = new(0.38f, 0.42f, 0.5f, 1f);
     private static readonly Color danger = new(0.95f, 0.25f, 0.35f, 1f);
     private static readonly Color crate = new(0.7f, 0.5f, 0.3f, 1f);
 
@@ -84,8 +82,8 @@ public static class RunnerPickups
         bar.center = new Vector3(0f, 0.6f, 0f);
         if (deadly)
             holon.AddComponent<Death>();
-        RunnerLook.Visual("Bar", holon.transform, PrimitiveType.Cube, deadly ? danger : steel, new Vector3(0f, 0.6f, 0f), new Vector3(length, 0.5f, 0.5f));
-        RunnerLook.Visual("Hub", holon.transform, PrimitiveType.Cylinder, darkSteel, new Vector3(0f, 0.45f, 0f), new Vector3(0.9f, 0.45f, 0.9f));
+        RunnerLook.Visual("Bar", holon.transform, PrimitiveType.Cube, deadly ? danger : RunnerLook.Steel, new Vector3(0f, 0.6f, 0f), new Vector3(length, 0.5f, 0.5f));
+        RunnerLook.Visual("Hub", holon.transform, PrimitiveType.Cylinder, RunnerLook.DarkSteel, new Vector3(0f, 0.45f, 0f), new Vector3(0.9f, 0.45f, 0.9f));
         return spinner;
     }
 
@@ -99,8 +97,8 @@ public static class RunnerPickups
         box.size = new Vector3(0.15f, 2.2f, 1.4f);
         box.center = new Vector3(0f, 1.1f, 0f);
         blade.AddComponent<Death>();
-        RunnerLook.Visual("Steel", blade.transform, PrimitiveType.Cube, steel, new Vector3(0f, 1.1f, 0f), new Vector3(0.15f, 2.2f, 1.4f));
-        RunnerLook.Visual("Handle", blade.transform, PrimitiveType.Cube, darkSteel, new Vector3(0f, 2.8f, 0.3f), new Vector3(0.3f, 1.2f, 0.4f));
+        RunnerLook.Visual("Steel", blade.transform, PrimitiveType.Cube, RunnerLook.Steel, new Vector3(0f, 1.1f, 0f), new Vector3(0.15f, 2.2f, 1.4f));
+        RunnerLook.Visual("Handle", blade.transform, PrimitiveType.Cube, RunnerLook.DarkSteel, new Vector3(0f, 2.8f, 0.3f), new Vector3(0.3f, 1.2f, 0.4f));
         var clip = new AnimationClip("Chop") { wrapMode = WrapMode.Loop };
         clip.SetCurve("Blade", typeof(Transform), "localPosition.y",
             new AnimationCurve(new Keyframe(0f, 3f), new Keyframe(0.45f, 3f), new Keyframe(0.6f, 0f), new Keyframe(0.8f, 0f), new Keyframe(1f, 3f)));
@@ -120,8 +118,8 @@ public static class RunnerPickups
         spinner.speed = 6f;
         spinner.rotation = new Vector3(0f, 1f, 0f);
         blade.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
-        RunnerLook.Visual("Disc", blade.transform, PrimitiveType.Cylinder, steel, Vector3.zero, new Vector3(2.4f, 0.05f, 2.4f));
-        RunnerLook.Visual("Teeth", blade.transform, PrimitiveType.Cube, darkSteel, Vector3.zero, new Vector3(2.6f, 0.06f, 0.3f));
+        RunnerLook.Visual("Disc", blade.transform, PrimitiveType.Cylinder, RunnerLook.Steel, Vector3.zero, new Vector3(2.4f, 0.05f, 2.4f));
+        RunnerLook.Visual("Teeth", blade.transform, PrimitiveType.Cube, RunnerLook.DarkSteel, Vector3.zero, new Vector3(2.6f, 0.06f, 0.3f));
         RunnerLook.Visual("Hub", blade.transform, PrimitiveType.Cylinder, danger, Vector3.zero, new Vector3(0.6f, 0.08f, 0.6f));
         var idle = new AnimationClip("Idle") { wrapMode = WrapMode.Loop };
         idle.SetCurve("", typeof(Transform), "localScale.x", AnimationCurve.Constant(0f, 0.5f, 1f));

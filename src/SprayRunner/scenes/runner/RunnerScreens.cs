@@ -239,10 +239,7 @@ public static class RunnerScreens
         UI.Place(box.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(110f, 110f));
         box.cornerRadius = 24f;
         var check = Rounded("Checkmark", box.transform, RunnerLook.ButtonGreen, new Vector2(70f, 70f), radius: 16f);
-        var toggle = box.holon.AddComponent<Toggle>();
-        toggle.targetGraphic = box;
-        toggle.graphic = check;
-        return toggle;
+        return UI.CreateToggle(box, check);
     }
 
     // A track at the row's right, green up to the value, with a round knob to drag; 0..1.
@@ -251,22 +248,10 @@ public static class RunnerScreens
         var track = UI.CreateImage(VolumeSliderName, row, new Color(0.88f, 0.92f, 1f, 1f));
         UI.Place(track.rectTransform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(330f, 44f));
         track.cornerRadius = 22f;
-        var fillArea = UI.CreateStretched("Fill Area", track.transform);
-        var fill = UI.CreateImage("Fill", fillArea.transform, RunnerLook.ButtonGreen);
-        UI.Stretch(fill.rectTransform);
+        var slider = UI.CreateSlider(track, RunnerLook.ButtonGreen, RunnerLook.Ink, new Vector2(76f, 32f), out var fill, out var handle);
         fill.cornerRadius = 22f;
-        fill.raycastTarget = false;
-        var handleArea = UI.CreateStretched("Handle Slide Area", track.transform);
-        var handle = UI.CreateImage("Handle", handleArea.transform, RunnerLook.Ink);
-        UI.Place(handle.rectTransform, new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(76f, 32f));
         handle.cornerRadius = 38f;
         Rounded("Knob", handle.transform, Color.white, new Vector2(56f, 56f));
-        var slider = track.holon.AddComponent<Slider>();
-        slider.targetGraphic = handle;
-        slider.fillRect = fill.rectTransform;
-        slider.handleRect = handle.rectTransform;
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
         return slider;
     }
 

@@ -41,13 +41,9 @@ public static class RunnerStage
     /// <summary>Builds the whole scene for <paramref name="plan"/> in the active scene.</summary>
     public static void Build(LevelPlan plan)
     {
-        Input.pointerAxisSensitivity = DragSensitivity;
-        Managers();
-        Sky();
-        FollowCamera();
-        var player = RunnerCharacter.Build(FireFighter.StartPosition);
+        var player = Stage();
+        // Read when a run starts, not while the scene is built.
         player.GetComponentInChildren<Shooter>()!.startingBullet = LevelPlan.StartingAmmunition;
-        RunnerScreens.Build(player.GetComponent<Flyer>());
         Course(plan);
         Sounds();
     }
@@ -56,14 +52,22 @@ public static class RunnerStage
     /// tests build their pieces on it.</summary>
     public static void BuildFlat()
     {
+        Stage();
+        Ground(GroundLength);
+        Sounds();
+    }
+
+    /// <summary>What every runner scene starts with, in this order: the drag sensitivity, the managers, the sky, the
+    /// follow camera, the character and its screens. Returns the character.</summary>
+    private static Holon Stage()
+    {
         Input.pointerAxisSensitivity = DragSensitivity;
         Managers();
         Sky();
         FollowCamera();
         var player = RunnerCharacter.Build(FireFighter.StartPosition);
         RunnerScreens.Build(player.GetComponent<Flyer>());
-        Ground(GroundLength);
-        Sounds();
+        return player;
     }
 
     /// <summary>The course of <paramref name="plan"/>, inside a scene build: the end marker at its length, the ground

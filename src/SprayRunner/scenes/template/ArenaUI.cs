@@ -92,26 +92,17 @@ public static class ArenaUI
     {
         var back = Card(name, parent, anchor, pos, new Vector2(150f, 80f), ArenaLook.Field, 40f);
         var knob = Card("On", back.transform, Middle, Vector2.zero, new Vector2(130f, 60f), ArenaLook.Green, 30f);
-        var toggle = back.holon.AddComponent<Toggle>();
-        toggle.graphic = knob;
-        toggle.targetGraphic = back;
-        return toggle;
+        return UI.CreateToggle(back, knob);
     }
 
     /// <summary>A 0..1 slider: a rounded track, green up to the value, and a round knob to drag.</summary>
     public static Slider Slider(string name, Transform parent, Vector2 anchor, Vector2 pos, float width)
     {
         var track = Card(name, parent, anchor, pos, new Vector2(width, 36f), ArenaLook.Field, 18f);
-        var fill = Card("Fill", UI.CreateStretched("Fill Area", track.transform).transform, Middle, Vector2.zero, Vector2.zero, ArenaLook.Green, 18f);
-        fill.raycastTarget = false;
-        var knob = Card("Handle", UI.CreateStretched("Handle Slide Area", track.transform).transform, Middle, Vector2.zero, new Vector2(64f, 28f), ArenaLook.Ink, 32f);
-        Card("Knob", knob.transform, Middle, Vector2.zero, new Vector2(48f, 48f), Color.white, 24f).raycastTarget = false;
-        var slider = track.holon.AddComponent<Slider>();
-        slider.targetGraphic = knob;
-        slider.fillRect = fill.rectTransform;
-        slider.handleRect = knob.rectTransform;
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
+        var slider = UI.CreateSlider(track, ArenaLook.Green, ArenaLook.Ink, new Vector2(64f, 28f), out var fill, out var handle);
+        fill.cornerRadius = 18f;
+        handle.cornerRadius = 32f;
+        Card("Knob", handle.transform, Middle, Vector2.zero, new Vector2(48f, 48f), Color.white, 24f).raycastTarget = false;
         return slider;
     }
 

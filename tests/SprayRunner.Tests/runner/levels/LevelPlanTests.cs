@@ -22,7 +22,7 @@ public sealed class LevelPlanTests
         var plan = LevelPlan.For(level);
 
         Assert.Equal(kind, plan.Kind);
-        Assert.Equal(name, plan.KindName);
+        Assert.Equal(name, LevelPlan.Name(plan.Kind));
         Assert.Equal(Math.Max(1, level), plan.Number);
     }
 
