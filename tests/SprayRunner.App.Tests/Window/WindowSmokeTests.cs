@@ -221,8 +221,7 @@ public sealed class WindowSmokeTests : DataFolderTest
     private static (Rect play, Vector2 bottle) RunnerStartLayout()
     {
         using var host = new HeadlessHost();
-        GameScenes.Register(GameScenes.Runner);
-        SceneManager.LoadSceneNow(0);
+        ReplayTests.LoadRunner();
         host.AdvanceFrames(1);
         UIFrame.Build();
         var play = UI.EnsureRectTransform(Holon.Find("Play")!).screenRect;
