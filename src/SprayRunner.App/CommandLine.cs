@@ -45,21 +45,20 @@ internal static class CommandLine
         return null;
     }
 
+    // The parser takes the next option as the value of one given without its value ("--report --headless").
+    private static string Text(ArgumentResult result)
+    {
+        var token = result.Tokens[^1].Value;
+        if (token.StartsWith("--", StringComparison.Ordinal))
+            result.AddError($"{OptionName(result)} needs a value before {token}.");
+        return token;
+    }
+
     private static string OptionName(ArgumentResult result) => result.Parent is OptionResult option ? option.Option.Name : "the argument";
 
     /// <summary>The first thing wrong with <paramref name="o"/>, or null when it can run.</summary>
     internal static string? Check(GameOptions o)
     {
-        // The parser takes the next option as the value of one given without its value ("--report --headless").
-        foreach (var (option, value) in new[]
-                 {
-                     ("--scene", o.Scene), ("--data-dir", o.DataDir), ("--report", o.Report), ("--screenshot", o.Screenshot), ("--record", o.Record),
-                     ("--replay", o.Replay),
-                 })
-        {
-            if (value is not null && value.StartsWith("--", StringComparison.Ordinal))
-                return $"{option} needs a value before {value}.";
-        }
         if (o.Level is < 1)
             return "--level must be 1 or more.";
         if (o.Frames is < 0)
@@ -98,10 +97,10 @@ internal static class CommandLine
 
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<GameOptions, TextWriter, TextWriter, int>? play = null)
     {
-        var scene = new Option<string>("--scene") { Description = "Which game to start: runner or template.", DefaultValueFactory = _ => GameScenes.Runner };
+        var scene = new Option<string>("--scene") { Description = "Which game to start: runner or template.", DefaultValueFactory = _ => GameScenes.Runner, CustomParser = Text };
         scene.AcceptOnlyFromAmong([.. GameScenes.Games]);
         var level = new Option<int?>("--level") { Description = "Start the runner at this level (1 or more).", CustomParser = r => WholeNumber(r) };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data (default: $SPRAYRUNNER_DATA or the user's local application data)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data (default: $SPRAYRUNNER_DATA or the user's local application data).", CustomParser = Text };
         var reset = new Option<bool>("--reset") { Description = "Forget all saved progress before starting." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as possible." };
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = r => WholeNumber(r) };
@@ -109,20 +108,22 @@ internal static class CommandLine
         var seed = new Option<int>("--seed") { Description = "Seed of the random generator, so a run repeats.", DefaultValueFactory = _ => 1, CustomParser = WholeNumber };
         var autoplay = new Option<bool>("--autoplay") { Description = "Play the game by itself through the pointer, as a person would." };
         var levels = new Option<int>("--levels") { Description = "With --autoplay: stop after this many levels have ended.", DefaultValueFactory = _ => 1, CustomParser = WholeNumber };
-        var report = new Option<string?>("--report") { Description = "Write a JSON summary of the run to this file." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a screenshot of the window to this picture file (.png, .bmp, .jpg or .qoi)." };
+        var report = new Option<string?>("--report") { Description = "Write a JSON summary of the run to this file.", CustomParser = Text };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a screenshot of the window to this picture file (.png, .bmp, .jpg or .qoi).", CustomParser = Text };
         var screenshotFrame = new Option<int>("--screenshot-frame") { Description = "The frame to take the screenshot at.", DefaultValueFactory = _ => 60, CustomParser = WholeNumber };
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540, CustomParser = WholeNumber };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960, CustomParser = WholeNumber };
         var record = new Option<string?>("--record")
         {
             Description = "Write the run's input (the player's or the autopilot's) to this file as JSON lines, with the game, seed, start level and version.",
+            CustomParser = Text,
         };
         var replay = new Option<string?>("--replay")
         {
             Description = "Play a --record file of this version back in place of the input, headless or in the window, with its game, seed, start level "
                 + "and screen size. A replay starts from fresh saved data in memory (yours is never read or changed), so it repeats a run exactly "
                 + "when that run also started with nothing saved but the level (record with a new --data-dir).",
+            CustomParser = Text,
         };
         // What a recording fixes cannot be chosen again beside it.
         Option[] fixedByReplay = [record, autoplay, seed, level, scene, reset, width, height];

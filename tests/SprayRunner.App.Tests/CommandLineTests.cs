@@ -57,7 +57,7 @@ public sealed class CommandLineTests : DataFolderTest
         Assert.Equal(2, code);
         Assert.Null(played);
         Assert.Empty(output);
-        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(ErrorLines.Of(error));
         Assert.StartsWith("sprayrunner: ", line, StringComparison.Ordinal);
     }
 
@@ -144,7 +144,7 @@ public sealed class CommandLineTests : DataFolderTest
             code = CommandLine.Run([.. headless ? ["--headless"] : Array.Empty<string>(), "--data-dir", folder], TextWriter.Null, error);
 
         Assert.Equal(2, code);
-        Assert.StartsWith("sprayrunner: " + GameIdentity.HostSceneVariable + "=moon is not", Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.StartsWith("sprayrunner: " + GameIdentity.HostSceneVariable + "=moon is not", Assert.Single(ErrorLines.Of(error.ToString())), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public sealed class CommandLineTests : DataFolderTest
         var error = new StringWriter();
         var code = CommandLine.Run(["--headless", "--data-dir", folder, "--frames", "1", "--report", Path.Combine(blocker, "r.json")], TextWriter.Null, error);
         Assert.Equal(1, code);
-        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(ErrorLines.Of(error.ToString()));
         Assert.StartsWith("sprayrunner: cannot write the report", line, StringComparison.Ordinal);
     }
 
@@ -236,7 +236,7 @@ public sealed class CommandLineTests : DataFolderTest
         var (code, _, error) = AppProcess.Run(["--headless", "--data-dir", folder], timeoutSeconds: 60);
         Assert.Equal(1, code);
         Assert.Contains("already using the data folder", error, StringComparison.Ordinal);
-        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Single(ErrorLines.Of(error));
     }
 }
 

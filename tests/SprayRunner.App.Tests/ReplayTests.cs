@@ -97,7 +97,7 @@ public sealed class ReplayTests : DataFolderTest
         var (code, error, report) = ReplayOnTheCommandLine(file);
 
         Assert.Equal(2, code);
-        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(ErrorLines.Of(error));
         Assert.StartsWith($"sprayrunner: cannot replay {file}: {reason}", line, StringComparison.Ordinal);
         Assert.False(File.Exists(report), "the run started");
     }
@@ -110,7 +110,7 @@ public sealed class ReplayTests : DataFolderTest
         var file = name == "." ? "." : Path.Combine(folder, name);
         var (code, error, report) = ReplayOnTheCommandLine(file);
         Assert.Equal(2, code);
-        Assert.StartsWith(start, Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.StartsWith(start, Assert.Single(ErrorLines.Of(error)), StringComparison.Ordinal);
         Assert.False(File.Exists(report));
     }
 
@@ -162,7 +162,7 @@ public sealed class ReplayTests : DataFolderTest
             "--report", report], TextWriter.Null, error);
 
         Assert.Equal(1, code);
-        Assert.StartsWith("sprayrunner: cannot write the recording", Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.StartsWith("sprayrunner: cannot write the recording", Assert.Single(ErrorLines.Of(error.ToString())), StringComparison.Ordinal);
         Assert.False(File.Exists(report), "the run was played");
     }
 

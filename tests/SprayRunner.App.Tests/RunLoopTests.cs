@@ -48,12 +48,6 @@ public sealed class HostStartTests : DataFolderTest
 /// and the limits that end it. The window runs the same loop in <see cref="Window.WindowSmokeTests"/>.</summary>
 public sealed class RunLoopTests : DataFolderTest
 {
-    public override void Dispose()
-    {
-        Environment.SetEnvironmentVariable(GameIdentity.HostSceneVariable, null);
-        base.Dispose();
-    }
-
     private string ReportPath => Path.Combine(folder, "report.json");
 
     [Theory]
@@ -63,7 +57,7 @@ public sealed class RunLoopTests : DataFolderTest
     [InlineData(0, "--frames", "0")]
     public void AHeadlessRun_EndsWhereItsLimitsSay(int frames, params string[] limits)
     {
-        Environment.SetEnvironmentVariable(GameIdentity.HostSceneVariable, HostScenes.WindowSmoke);
+        using var scene = new EnvironmentVariable(GameIdentity.HostSceneVariable, HostScenes.WindowSmoke);
         var output = new StringWriter();
 
         var code = CommandLine.Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--report", ReportPath, .. limits], output, TextWriter.Null);
@@ -102,7 +96,7 @@ public sealed class RunLoopTests : DataFolderTest
     [Fact]
     public void AHostSceneThatDoesNotExist_IsABadArgument()
     {
-        Environment.SetEnvironmentVariable(GameIdentity.HostSceneVariable, "moon");
+        using var scene = new EnvironmentVariable(GameIdentity.HostSceneVariable, "moon");
         var error = new StringWriter();
 
         Assert.Equal(2, CommandLine.Run(["--headless", "--data-dir", folder], TextWriter.Null, error));

@@ -47,8 +47,7 @@ public static class HostScenes
     /// <summary>Builds the smoke scene in the active scene.</summary>
     public static void BuildSmoke()
     {
-        var cam = new Holon("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.transform.position = new Vector3(0f, 0f, -8f);
+        var cam = FrontCamera();
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = SmokeBackground;
         AddSun(Quaternion.Euler(30f, 20f, 0f));
@@ -143,9 +142,7 @@ public static class HostScenes
     /// <summary>Builds the audio scene in the active scene.</summary>
     public static void BuildAudioSmoke()
     {
-        var cam = new Holon("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        cam.transform.position = new Vector3(0f, 0f, -8f);
-        cam.holon.AddComponent<AudioListener>();
+        FrontCamera().holon.AddComponent<AudioListener>();
         AddSun(Quaternion.Euler(30f, 20f, 0f));
         Cube("Speaker", Vector3.zero, Color.yellow).AddComponent<Spin>();
 
@@ -170,6 +167,14 @@ public static class HostScenes
         hiss.loop = true;
         hiss.volume = 0.3f;
         EngineObject.Destroy(hiss.holon, 0.5f);
+    }
+
+    /// <summary>The main camera of the smoke scenes, 8 m before the origin looking along +Z.</summary>
+    private static Camera FrontCamera()
+    {
+        var cam = new Holon("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0f, 0f, -8f);
+        return cam;
     }
 
     private static void AddSun(Quaternion rotation)

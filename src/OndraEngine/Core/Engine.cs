@@ -73,13 +73,13 @@ public static partial class Engine
                 Time.BeginFixedStep();
                 Steps.Run(StepLists.FixedList, runFixedUpdate);
                 for (var k = 0; k < subsystems.Count; k++)
-                    Guard(subsystems[k], static (sub, dt) => sub.FixedStep(dt), Time.fixedDeltaTime);
+                    Try(subsystems[k], static sub => sub.FixedStep(Time.fixedDeltaTime));
                 Time.EndFixedStep();
             }
 
             // 4. Update (the UI's pointer pass first).
             for (var k = 0; k < subsystems.Count; k++)
-                Guard(subsystems[k], static (sub, _) => sub.BeforeUpdate(), 0f);
+                Try(subsystems[k], static sub => sub.BeforeUpdate());
             Steps.Run(StepLists.UpdateList, runUpdate);
 
             // 5. Frame routines, scheduler routines, delayed calls.
@@ -92,7 +92,7 @@ public static partial class Engine
 
             // 7. Particles.
             for (var k = 0; k < subsystems.Count; k++)
-                Guard(subsystems[k], static (sub, dt) => sub.LateFrame(dt), Time.deltaTime);
+                Try(subsystems[k], static sub => sub.LateFrame(Time.deltaTime));
 
             // 8. Removals, scene load, storage.
             RunDelayedDestroys();
@@ -100,7 +100,7 @@ public static partial class Engine
             Steps.Compact();
             SceneManager.PerformPendingLoad();
             for (var k = 0; k < subsystems.Count; k++)
-                Guard(subsystems[k], static (sub, _) => sub.EndOfFrame(), 0f);
+                Try(subsystems[k], static sub => sub.EndOfFrame());
             StoredSettings.EndOfFrame();
         }
         finally
@@ -125,7 +125,7 @@ public static partial class Engine
             foreach (var c in h.components.ToArray())
             {
                 if (c is Behaviour { live: true } b && b.Wants(BehaviourSteps.OnApplicationQuit))
-                    Try(b.CallOnApplicationQuit);
+                    Try(b, static quitting => quitting.CallOnApplicationQuit());
             }
         }
         StoredSettings.Close();
@@ -199,23 +199,13 @@ public static partial class Engine
         Debug.LogException(e);
     }
 
-    internal static void Try(Action action)
+    /// <summary>Runs <paramref name="run"/> on <paramref name="arg"/> and reports what it throws. Callers pass a static
+    /// lambda, which is made once, so the frame loop calls this without allocating.</summary>
+    internal static void Try<T>(T arg, Action<T> run)
     {
         try
         {
-            action();
-        }
-        catch (Exception e)
-        {
-            Report(e);
-        }
-    }
-
-    private static void Guard(IEngineSubsystem s, Action<IEngineSubsystem, float> run, float dt)
-    {
-        try
-        {
-            run(s, dt);
+            run(arg);
         }
         catch (Exception e)
         {
@@ -328,28 +318,15 @@ public static partial class Engine
         for (var i = t.childCount - 1; i >= 0; i--)
             RemoveHolon(t.GetChild(i).holon);
         foreach (var c in h.components)
-            TryRemove(c);
+            Try(c, static removed => removed.Remove());
         t.DetachForRemoval();
     }
 
     private static void RemoveComponent(Component c)
     {
         var owner = c.Owner;
-        TryRemove(c);
+        Try(c, static removed => removed.Remove());
         owner?.components.Remove(c);
-    }
-
-    // Not through Try: a delegate made per removal would be garbage for every component destroyed in play.
-    private static void TryRemove(Component c)
-    {
-        try
-        {
-            c.Remove();
-        }
-        catch (Exception e)
-        {
-            Report(e);
-        }
     }
 
     /// <summary>Removes every holon that does not survive scene loads, running their end-of-life steps.</summary>

@@ -24,9 +24,6 @@ public sealed class Light : Behaviour
     /// <summary>Full opening angle of a spot light's cone, in degrees.</summary>
     public float spotAngle = 30f;
 
-    /// <summary>The direction the light shines in (its transform's forward), in world space.</summary>
-    internal Vector3 direction => transform.forward;
-
     internal override void EngineEnable()
     {
         base.EngineEnable();

@@ -89,18 +89,7 @@ internal static partial class Cloner
         type.IsAssignableFrom(typeof(Holon)) || type.IsAssignableFrom(typeof(Component)) || typeof(Component).IsAssignableFrom(type);
 
     /// <summary>Whether values of exactly this reference type get a copy of their own.</summary>
-    private static bool IsDuplicated(Type type)
-    {
-        if (type.IsArray)
-            return true;
-        if (type.IsGenericType)
-        {
-            var definition = type.GetGenericTypeDefinition();
-            if (definition == typeof(List<>) || definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>))
-                return true;
-        }
-        return IsDataType(type);
-    }
+    private static bool IsDuplicated(Type type) => type.IsArray || CollectionCopierOf(type) is not null || IsDataType(type);
 
     private static bool IsDataType(Type type) => type.IsDefined(typeof(SerializableAttribute), false) && !IsSystemType(type);
 

@@ -50,6 +50,18 @@ internal static partial class Cloner
             ? Delegate.CreateDelegate(d.GetType(), copy, d.Method)
             : d;
 
+    // The collections whose values get a copy of their own, by generic definition, with the copier of each.
+    private static readonly Dictionary<Type, Type> collectionCopiers = new()
+    {
+        [typeof(List<>)] = typeof(ListCopier<>),
+        [typeof(Dictionary<,>)] = typeof(DictionaryCopier<,>),
+        [typeof(HashSet<>)] = typeof(HashSetCopier<>),
+    };
+
+    /// <summary>The generic definition of the copier of a collection type that gets a copy of its own, or null.</summary>
+    private static Type? CollectionCopierOf(Type type) =>
+        type.IsGenericType && collectionCopiers.TryGetValue(type.GetGenericTypeDefinition(), out var copier) ? copier : null;
+
     /// <summary>Copies a value by its own type; one copier per type, made the first time a value of it is copied.</summary>
     private abstract class ValueCopier
     {
@@ -72,16 +84,8 @@ internal static partial class Cloner
                 return Generic(typeof(ArrayCopier<>), type.GetElementType()!);
             if (type.IsArray)
                 return new MultiArrayCopier();
-            if (type.IsGenericType)
-            {
-                var definition = type.GetGenericTypeDefinition();
-                if (definition == typeof(List<>))
-                    return Generic(typeof(ListCopier<>), type.GetGenericArguments());
-                if (definition == typeof(Dictionary<,>))
-                    return Generic(typeof(DictionaryCopier<,>), type.GetGenericArguments());
-                if (definition == typeof(HashSet<>))
-                    return Generic(typeof(HashSetCopier<>), type.GetGenericArguments());
-            }
+            if (CollectionCopierOf(type) is { } collection)
+                return Generic(collection, type.GetGenericArguments());
             return IsDataType(type) ? new DataObjectCopier(EmitDataFixer(type)) : shared;
         }
 

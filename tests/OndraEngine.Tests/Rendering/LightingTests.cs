@@ -29,7 +29,7 @@ public sealed class LightingTests : IDisposable
         var sun = new Holon("sun").AddComponent<Light>();
         sun.transform.rotation = Quaternion.Euler(90, 0, 0);
 
-        RenderAssert.Near(Vector3.down, sun.direction);
+        RenderAssert.Near(Vector3.down, sun.transform.forward);
     }
 
     [Fact]

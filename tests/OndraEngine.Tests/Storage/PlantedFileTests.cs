@@ -7,19 +7,17 @@ namespace OndraEngine.Tests.Storage;
 public sealed class PlantedFileTests : IDisposable
 {
     private const string precious = "precious\n";
-    private const string broken = ".broken-20310405-060708";
 
     private readonly StorageFolder folder = new();
     private readonly string elsewhere = Directory.CreateTempSubdirectory("ondra-elsewhere-").FullName;
 
-    public PlantedFileTests() => StoredSettings.FileStampClock = () => new DateTime(2031, 4, 5, 6, 7, 8, DateTimeKind.Utc);
+    public PlantedFileTests() => folder.FixFileStamps();
 
     // A file outside the data folder that a planted link points at.
     private string Victim => Path.Combine(elsewhere, "precious.txt");
 
     public void Dispose()
     {
-        StoredSettings.FileStampClock = () => DateTime.UtcNow;
         folder.Dispose();
         Directory.Delete(elsewhere, recursive: true);
     }
@@ -69,8 +67,8 @@ public sealed class PlantedFileTests : IDisposable
         Assert.Equal(1, StoredSettings.GetInt("level", 1));
         var warning = Assert.Single(folder.Log.Messages);
         Assert.Equal(LogType.Warning, warning.Type);
-        Assert.Contains(settings + broken, warning.Message, StringComparison.Ordinal);
-        Assert.Equal(Enum.Parse<DataFiles.Kind>(kind), DataFiles.Inspect(settings + broken).Kind);
+        Assert.Contains(settings + StorageFolder.BrokenSuffix, warning.Message, StringComparison.Ordinal);
+        Assert.Equal(Enum.Parse<DataFiles.Kind>(kind), DataFiles.Inspect(settings + StorageFolder.BrokenSuffix).Kind);
 
         // The game goes on and saves a regular file of its own in the name's place.
         StoredSettings.SetInt("level", 2);

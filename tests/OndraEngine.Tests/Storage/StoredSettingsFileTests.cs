@@ -155,20 +155,12 @@ public sealed class StoredSettingsFileTests : IDisposable
     [InlineData("""{"version": 1, "values": {"level": {"int": 3}}}}""")]
     public void AnUnreadableFile_IsMovedAsideWithOneWarning(string contents)
     {
-        var stamp = new DateTime(2031, 4, 5, 6, 7, 8, DateTimeKind.Utc);
-        StoredSettings.FileStampClock = () => stamp;
-        try
-        {
-            File.WriteAllText(folder.SettingsFile, contents);
+        folder.FixFileStamps();
+        File.WriteAllText(folder.SettingsFile, contents);
 
-            StoredSettings.Open(folder.Path);
-        }
-        finally
-        {
-            StoredSettings.FileStampClock = () => DateTime.UtcNow;
-        }
+        StoredSettings.Open(folder.Path);
 
-        var broken = folder.SettingsFile + ".broken-20310405-060708";
+        var broken = folder.SettingsFile + StorageFolder.BrokenSuffix;
         var warning = Assert.Single(folder.Log.Messages);
         Assert.Equal(LogType.Warning, warning.Type);
         Assert.Contains(folder.SettingsFile + " ", warning.Message, StringComparison.Ordinal);
@@ -213,22 +205,15 @@ public sealed class StoredSettingsFileTests : IDisposable
     [Fact]
     public void FilesSetAsideInTheSameSecond_KeepTheirOwnNames()
     {
-        StoredSettings.FileStampClock = () => new DateTime(2031, 4, 5, 6, 7, 8, DateTimeKind.Utc);
-        try
+        folder.FixFileStamps();
+        foreach (var contents in new[] { "first", "second", "third" })
         {
-            foreach (var contents in new[] { "first", "second", "third" })
-            {
-                File.WriteAllText(folder.SettingsFile, contents);
-                StoredSettings.Open(folder.Path);
-                StoredSettings.Close();
-            }
-        }
-        finally
-        {
-            StoredSettings.FileStampClock = () => DateTime.UtcNow;
+            File.WriteAllText(folder.SettingsFile, contents);
+            StoredSettings.Open(folder.Path);
+            StoredSettings.Close();
         }
 
-        var stem = folder.SettingsFile + ".broken-20310405-060708";
+        var stem = folder.SettingsFile + StorageFolder.BrokenSuffix;
         Assert.Equal("first", File.ReadAllText(stem));
         Assert.Equal("second", File.ReadAllText(stem + "-1"));
         Assert.Equal("third", File.ReadAllText(stem + "-2"));
@@ -259,15 +244,8 @@ public sealed class StoredSettingsFileTests : IDisposable
             }
             """;
         File.WriteAllText(folder.SettingsFile, contents);
-        StoredSettings.FileStampClock = () => new DateTime(2031, 4, 5, 6, 7, 8, DateTimeKind.Utc);
-        try
-        {
-            StoredSettings.Open(folder.Path);
-        }
-        finally
-        {
-            StoredSettings.FileStampClock = () => DateTime.UtcNow;
-        }
+        folder.FixFileStamps();
+        StoredSettings.Open(folder.Path);
 
         Assert.Equal(4, StoredSettings.GetInt("level"));
         Assert.Equal(2.5f, StoredSettings.GetFloat("Money"));
@@ -276,7 +254,7 @@ public sealed class StoredSettingsFileTests : IDisposable
         foreach (var key in odd)
             Assert.False(StoredSettings.HasKey(key), key);
 
-        var copy = folder.SettingsFile + ".broken-20310405-060708";
+        var copy = folder.SettingsFile + StorageFolder.BrokenSuffix;
         var warning = Assert.Single(folder.Log.Messages);
         Assert.Equal(LogType.Warning, warning.Type);
         foreach (var key in odd)

@@ -19,7 +19,7 @@ public sealed class NoDisplayTests() : DataFolderTest("sprayrunner-nodisplay-")
             timeoutSeconds: 60);
 
         Assert.True(code == 1, $"exit code {code}\n{stdout}\n{error}");
-        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(ErrorLines.Of(error));
         Assert.StartsWith("sprayrunner: ", line, StringComparison.Ordinal);
         Assert.Contains("--headless", line, StringComparison.Ordinal);
     }

@@ -106,7 +106,7 @@ public sealed class WindowSmokeTests : DataFolderTest
         var (code, stdout, stderr) = RunWindow(HostScenes.WindowSmoke, "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"), "--screenshot-frame", "2");
         Assert.True(code == 1, $"exit code {code}\n{stdout}\n{stderr}");
         // The machine's lack of a sound device is said too, on a line of its own.
-        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.Contains(RaylibAudio.SilentNotice, StringComparison.Ordinal));
+        var line = Assert.Single(ErrorLines.Of(stderr), l => !l.Contains(RaylibAudio.SilentNotice, StringComparison.Ordinal));
         Assert.StartsWith("sprayrunner: ", line, StringComparison.Ordinal);
     }
 
@@ -148,7 +148,7 @@ public sealed class WindowSmokeTests : DataFolderTest
 
         Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
         // One line of the game's own; none of the sound library's messages about the devices it tried.
-        Assert.Equal([RaylibAudio.SilentNotice], stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
+        Assert.Equal([RaylibAudio.SilentNotice], ErrorLines.MessagesOf(stderr));
         Assert.Contains("audio: silent", stdout, StringComparison.Ordinal);
         Assert.Contains("30 frames", stdout, StringComparison.Ordinal);
     }
@@ -185,7 +185,7 @@ public sealed class WindowSmokeTests : DataFolderTest
 
         Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
         // The game's sources play on unheard: one line says so, and nothing else is written.
-        Assert.Equal([RaylibAudio.SilentNotice], stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
+        Assert.Equal([RaylibAudio.SilentNotice], ErrorLines.MessagesOf(stderr));
         Assert.Contains("audio: silent", stdout, StringComparison.Ordinal);
         Assert.Contains("90 frames", stdout, StringComparison.Ordinal);
     }
@@ -221,8 +221,7 @@ public sealed class WindowSmokeTests : DataFolderTest
     private static (Rect play, Vector2 bottle) RunnerStartLayout()
     {
         using var host = new HeadlessHost();
-        GameScenes.Register(GameScenes.Runner);
-        SceneManager.LoadSceneNow(0);
+        ReplayTests.LoadRunner();
         host.AdvanceFrames(1);
         UIFrame.Build();
         var play = UI.EnsureRectTransform(Holon.Find("Play")!).screenRect;
