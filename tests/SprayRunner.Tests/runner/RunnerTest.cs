@@ -51,7 +51,4 @@ public abstract class RunnerTest(float frameTime = 1f / 60f) : GameTest(frameTim
         TapOn(Screens.StartButton!.transform.Find("Play")!.holon);
         Assert.Equal(GameState.Playing, Manager.State);
     }
-
-    protected static T Find<T>() where T : class =>
-        Scene.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 }
