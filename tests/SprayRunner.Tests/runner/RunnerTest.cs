@@ -51,4 +51,8 @@ public abstract class RunnerTest(float frameTime = 1f / 60f) : GameTest(frameTim
         TapOn(Screens.StartButton!.transform.Find("Play")!.holon);
         Assert.Equal(GameState.Playing, Manager.State);
     }
+
+    /// <summary>The live holons named <paramref name="name"/>.</summary>
+    protected static Holon[] Named(string name) =>
+        Scene.FindObjectsOfType<Transform>().Select(t => t.holon).Where(h => h.name == name && h.IsAlive()).ToArray();
 }
