@@ -52,6 +52,16 @@ public abstract class RunnerTest(float frameTime = 1f / 60f) : GameTest(frameTim
         Assert.Equal(GameState.Playing, Manager.State);
     }
 
+    /// <summary>A crate: a unit cube with a rigid body at <paramref name="position"/>, free to fall; a body that touches
+    /// triggers and surfaces without being the character.</summary>
+    protected static Holon Crate(Vector3 position)
+    {
+        var crate = Holon.CreatePrimitive(PrimitiveType.Cube);
+        crate.transform.position = position;
+        crate.AddComponent<Rigidbody>();
+        return crate;
+    }
+
     /// <summary>The live holons named <paramref name="name"/>.</summary>
     protected static Holon[] Named(string name) =>
         Scene.FindObjectsOfType<Transform>().Select(t => t.holon).Where(h => h.name == name && h.IsAlive()).ToArray();
