@@ -52,6 +52,12 @@ public abstract class RunnerTest(float frameTime = 1f / 60f) : GameTest(frameTim
         Assert.Equal(GameState.Playing, Manager.State);
     }
 
+    /// <summary>Taps the start screen's settings button.</summary>
+    protected void TapSettings() => TapOn(Screens.StartButton!.transform.Find(RunnerScreens.SettingsButtonName)!.holon);
+
+    /// <summary>Taps the lose screen's TRY AGAIN.</summary>
+    protected void TapTryAgain() => TapOn(Screens.afterDieMenu!.transform.Find(RunnerScreens.TryAgainName)!.holon);
+
     /// <summary>A crate: a unit cube with a rigid body at <paramref name="position"/>, free to fall; a body that touches
     /// triggers and surfaces without being the character.</summary>
     protected static Holon Crate(Vector3 position)

@@ -157,7 +157,7 @@ public sealed class RunnerSoundsTests : LevelTest
     public void TheSettingsMenu_SwitchesTheSoundAndSetsItsVolume_StoredAndHeard_AndShowsWhatMDid()
     {
         LoadRun();
-        TapOn(Holon.Find(RunnerScreens.SettingsButtonName)!);
+        TapSettings();
         Host.AdvanceFrames(1);
         var sound = Holon.Find(RunnerScreens.SoundToggleName)!.GetComponent<Toggle>()!;
         Assert.True(sound.isOn);
