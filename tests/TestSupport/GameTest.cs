@@ -40,6 +40,11 @@ public abstract class GameTest : IDisposable
         Host.Tap(p.x, p.y);
     }
 
+    /// <summary>The one <typeparamref name="T"/> of the scene (inactive holons included); a scene without one fails the
+    /// test here, naming the type.</summary>
+    protected static T Find<T>() where T : class =>
+        Scene.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+
     /// <summary>The names of the clips started so far, in the order they started.</summary>
     protected static List<string> Clips() => [.. Audio.Played.Select(static p => p.Clip)];
 

@@ -52,6 +52,23 @@ public abstract class RunnerTest(float frameTime = 1f / 60f) : GameTest(frameTim
         Assert.Equal(GameState.Playing, Manager.State);
     }
 
-    protected static T Find<T>() where T : class =>
-        Scene.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+    /// <summary>Taps the start screen's settings button.</summary>
+    protected void TapSettings() => TapOn(Screens.StartButton!.transform.Find(RunnerScreens.SettingsButtonName)!.holon);
+
+    /// <summary>Taps the lose screen's TRY AGAIN.</summary>
+    protected void TapTryAgain() => TapOn(Screens.afterDieMenu!.transform.Find(RunnerScreens.TryAgainName)!.holon);
+
+    /// <summary>A crate: a unit cube with a rigid body at <paramref name="position"/>, free to fall; a body that touches
+    /// triggers and surfaces without being the character.</summary>
+    protected static Holon Crate(Vector3 position)
+    {
+        var crate = Holon.CreatePrimitive(PrimitiveType.Cube);
+        crate.transform.position = position;
+        crate.AddComponent<Rigidbody>();
+        return crate;
+    }
+
+    /// <summary>The live holons named <paramref name="name"/>.</summary>
+    protected static Holon[] Named(string name) =>
+        Scene.FindObjectsOfType<Transform>().Select(t => t.holon).Where(h => h.name == name && h.IsAlive()).ToArray();
 }

@@ -76,15 +76,7 @@ public sealed class RunnerSoundsTests : LevelTest
         Assert.Equal(GameSounds.Music, Assert.Single(Audio.Played, static p => p.Loop && IsPlaying(p.Clip)).Clip);
     }
 
-    private static bool IsPlaying(string clip)
-    {
-        foreach (var v in EngineHost.AudioVoices)
-        {
-            if (v.Clip?.name == clip)
-                return true;
-        }
-        return false;
-    }
+    private static bool IsPlaying(string clip) => Voice(clip) is not null;
 
     private static AudioVoice? Voice(string clip)
     {
@@ -165,7 +157,7 @@ public sealed class RunnerSoundsTests : LevelTest
     public void TheSettingsMenu_SwitchesTheSoundAndSetsItsVolume_StoredAndHeard_AndShowsWhatMDid()
     {
         LoadRun();
-        TapOn(Holon.Find(RunnerScreens.SettingsButtonName)!);
+        TapSettings();
         Host.AdvanceFrames(1);
         var sound = Holon.Find(RunnerScreens.SoundToggleName)!.GetComponent<Toggle>()!;
         Assert.True(sound.isOn);

@@ -1,5 +1,6 @@
 using OndraEngine;
 using OndraEngine.Hosting;
+using SprayRunner.Tests.Template;
 
 namespace SprayRunner.Tests.Sound;
 
@@ -98,10 +99,7 @@ public sealed class SoundSettingsTests : DataFolderTest
     public void M_IsJustALetter_WhileThePlayerTypesIntoATextField()
     {
         LoadScene();
-        var canvas = UI.CreateCanvas("Canvas");
-        var box = UI.CreateImage("PlayerName", canvas.transform, Color.white);
-        var field = box.holon.AddComponent<InputField>();
-        field.textComponent = UI.CreateText("Text", box.transform, "", 40, Color.black);
+        var field = TemplateRig.TextField("PlayerName", UI.CreateCanvas("Canvas").transform);
         field.ActivateInputField();
 
         host.TapKey(KeyCode.M);

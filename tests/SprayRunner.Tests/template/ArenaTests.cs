@@ -16,8 +16,6 @@ public sealed class ArenaTests : GameTest
         Engine.InputSource = pilot;
     }
 
-    private static T Shown<T>() where T : Component => Scene.FindObjectOfType<T>()!;
-
     [Fact]
     public void AWholeTimedRound_PlaysFromTheMenuToTheResult_AndReplayStartsTheNextOne()
     {
@@ -35,7 +33,7 @@ public sealed class ArenaTests : GameTest
         // The result: stored score back to 0, the best kept, the level unchanged; then a panel with the board.
         Assert.Equal((0f, round.Score, 30, false), (Data.Score.Get<float>(), Data.Best.Get<float>(), Data.Level.Get<int>(), Data.IsWin.Get<bool>()));
         Host.AdvanceSeconds(1.3f);
-        var panel = round.NewBest ? (MB)Shown<CanvasController>().newBest! : Shown<CanvasController>().gameOverComplete!;
+        var panel = round.NewBest ? (MB)Find<CanvasController>().newBest! : Find<CanvasController>().gameOverComplete!;
         Assert.True(panel.holon.activeInHierarchy);
         Assert.True(round.NewBest, round.ToString());
 
@@ -98,7 +96,7 @@ public sealed class ArenaTests : GameTest
 
         Press(KeyCode.Escape);
         Assert.Equal((GameState.Pause, 0f), (GameController.State, Time.timeScale));
-        Assert.True(Shown<CanvasController>().pause!.activeSelf);
+        Assert.True(Find<CanvasController>().pause!.activeSelf);
         Press(KeyCode.Escape);
         Assert.Equal((GameState.Playing, 1f), (GameController.State, Time.timeScale));
 

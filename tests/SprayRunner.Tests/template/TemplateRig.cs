@@ -87,9 +87,7 @@ internal sealed class TemplateRig
         Cc = canvas.holon.AddComponent<CanvasController>();
         Menu = Cc.menu = UI.CreateStretched("Menu", canvas.transform).holon;
         Hud = Cc.hud = UI.CreateStretched("Hud", canvas.transform).holon;
-        var nameBox = UI.CreateImage("PlayerName", Menu.transform, Color.white);
-        NameField = nameBox.holon.AddComponent<InputField>();
-        NameField.textComponent = UI.CreateText("Text", nameBox.transform, "", 40, Color.black);
+        NameField = TextField("PlayerName", Menu.transform);
         Timer = UI.CreateText("Timer", Hud.transform, "", 40, Color.white);
         Cc.hudTime = Timer.holon.AddComponent<HudTime>();
         Cc.hudTime.txt = Timer;
@@ -110,6 +108,16 @@ internal sealed class TemplateRig
         Won.level = Format(UI.CreateText("Level", Won.transform, "", 40, Color.white), "LEVEL (data)");
         Won.time = 0f;
         Tune?.Invoke(this);
+    }
+
+    /// <summary>A text field: a white box named <paramref name="name"/> under <paramref name="parent"/> with its
+    /// <see cref="InputField"/> and, as child "Text", the black text it edits at <paramref name="fontSize"/>.</summary>
+    public static InputField TextField(string name, Transform parent, int fontSize = 40)
+    {
+        var box = UI.CreateImage(name, parent, Color.white);
+        var field = box.holon.AddComponent<InputField>();
+        field.textComponent = UI.CreateText("Text", box.transform, "", fontSize, Color.black);
+        return field;
     }
 
     /// <summary>The "Main/Bot" template: a body, a collider, a waypoint and the wanderer.</summary>

@@ -24,7 +24,7 @@ public sealed class FireFighterTests : RunnerTest
     public void TheSettingsToggle_SetsTheSwitch()
     {
         StartRunner();
-        TapOn(Screens.StartButton!.transform.Find(RunnerScreens.SettingsButtonName)!.holon);
+        TapSettings();
         Assert.True(Screens.settingMenu!.activeSelf);
 
         TapOn(SettingsToggle().holon);

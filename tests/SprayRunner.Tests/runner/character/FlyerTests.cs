@@ -236,9 +236,7 @@ public sealed class FlyerTests : RunnerTest
         {
             flyer = FlightCourse.Build();
             Pad<JetPusher>("JetPusher", new Vector3(0f, 0f, -8f));
-            crate = Holon.CreatePrimitive(PrimitiveType.Cube);
-            crate.transform.position = new Vector3(3f, 0.75f, -8f);
-            crate.AddComponent<Rigidbody>();
+            crate = Crate(new Vector3(3f, 0.75f, -8f));
         });
         Host.AdvanceFrames(1);
         Body.position = new Vector3(0f, 1.5f, -8f);

@@ -36,8 +36,4 @@ public abstract class FireTest(float frameTime = 1f / 60f) : RunnerTest(frameTim
 
     /// <summary>Puts the runner at <paramref name="position"/> before the next physics step.</summary>
     protected void PutRunnerAt(Vector3 position) => Player.GetComponent<Rigidbody>()!.position = position;
-
-    /// <summary>The live holons named <paramref name="name"/>.</summary>
-    protected static Holon[] Named(string name) =>
-        Scene.FindObjectsOfType<Transform>().Select(t => t.holon).Where(h => h.name == name && h.IsAlive()).ToArray();
 }

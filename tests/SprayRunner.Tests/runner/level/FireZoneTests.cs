@@ -81,9 +81,7 @@ public sealed class FireZoneTests : FireTest
         Holon zone = null!;
         StartWith(() => zone = RunnerFires.FireZone(new Vector3(0f, 0f, 12f), 6f, hard: trigger == nameof(HFireTrigger)));
         var target = zone.transform.Cast<Transform>().Single(t => t.name == trigger);
-        var crate = Holon.CreatePrimitive(PrimitiveType.Cube);
-        crate.transform.position = target.position + new Vector3(2f, 4f, 0f);
-        crate.AddComponent<Rigidbody>();
+        var crate = Crate(target.position + new Vector3(2f, 4f, 0f));
 
         Host.AdvanceSeconds(1.5f);
 

@@ -102,7 +102,7 @@ public sealed class GroundSpawnerTests : RunnerTest
         // Counts 41..49 draw obstacles, 50 is the interval tile, after which refills may come again.
         Assert.All(added.Take(9), i => Assert.True(i >= 8, $"{i} is not an obstacle tile"));
         Assert.Equal(2, added[9]);
-        Assert.Contains(added.Skip(10), IsRefillTile);
+        Assert.Contains(added.Skip(10), GroundSpawner.IsRefiller);
     }
 
     [Theory]
@@ -245,6 +245,4 @@ public sealed class GroundSpawnerTests : RunnerTest
         Host.AdvanceSeconds(0.5f);
         Assert.True(Player.transform.position.y < 0f);
     }
-
-    private static bool IsRefillTile(int index) => GroundSpawner.IsRefiller(index);
 }

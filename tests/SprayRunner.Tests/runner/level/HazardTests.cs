@@ -16,9 +16,7 @@ public sealed class HazardTests : LevelTest
             if (crateTouches)
             {
                 RunnerPickups.DeathSurface(new Vector3(3f, 0f, 40f), new Vector2(2f, 2f));
-                var crate = Holon.CreatePrimitive(PrimitiveType.Cube);
-                crate.transform.position = new Vector3(3f, 2f, 40f);
-                crate.AddComponent<Rigidbody>();
+                Crate(new Vector3(3f, 2f, 40f));
             }
             else
             {

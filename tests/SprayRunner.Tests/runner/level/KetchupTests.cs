@@ -19,8 +19,6 @@ public sealed class KetchupTests : LevelTest
 
     private int Splats => Enumerable.Range(0, wall.transform.childCount).Count(i => wall.transform.GetChild(i).name == "Ketchup");
 
-    private static List<Holon> Splashes => Scene.FindObjectsOfType<Transform>().Where(static t => t.name == "Splash" && t.holon.IsAlive()).Select(static t => t.holon).ToList();
-
     [Fact]
     public void TheSpray_LeavesOneSplatAndOneShortSplashAFrame()
     {
@@ -30,7 +28,7 @@ public sealed class KetchupTests : LevelTest
         Host.AdvanceUntil(() => Splats > 0, maxFrames: 60);
 
         Assert.Equal(1, Splats);
-        var splash = Assert.Single(Splashes);
+        var splash = Assert.Single(Named("Splash"));
         MathAssert.Near(3.5f, wall.transform.GetChild(0).position.z, 0.2f);
 
         // The splash lasts half a second; the splat stays.
@@ -70,7 +68,7 @@ public sealed class KetchupTests : LevelTest
         Assert.InRange(size.x, 0.6f, 1.4f);
         MathAssert.Near(size.x, size.z, 1e-4f);
         MathAssert.Near(size.x / 2f, size.y, 1e-4f);
-        Assert.Empty(Splashes);
+        Assert.Empty(Named("Splash"));
     }
 
     private sealed class HitCounter : Behaviour

@@ -17,9 +17,7 @@ public sealed class PickupTests : LevelTest
             onLane = RunnerPickups.Coin(new Vector3(0f, 1f, 5f), 25);
             aside = RunnerPickups.Coin(new Vector3(3f, 1f, 5f), 25);
             // A crate without money falls through the second coin.
-            var crate = Holon.CreatePrimitive(PrimitiveType.Cube);
-            crate.transform.position = new Vector3(3f, 4f, 5f);
-            crate.AddComponent<Rigidbody>();
+            Crate(new Vector3(3f, 4f, 5f));
         });
         Play();
         Host.AdvanceSeconds(1f);

@@ -45,9 +45,7 @@ public sealed class RefillTests : RunnerTest
             ahead = Pickup(new Vector3(0f, 1f, 12f), 10f);
             aside = Pickup(new Vector3(3f, 1f, 12f), 10f);
             // A crate tagged as nothing falls through the side pick-up.
-            var crate = Holon.CreatePrimitive(PrimitiveType.Cube);
-            crate.transform.position = new Vector3(3f, 3f, 12f);
-            crate.AddComponent<Rigidbody>();
+            Crate(new Vector3(3f, 3f, 12f));
         });
         Host.AdvanceFrames(1);
         Manager.PlayGame();

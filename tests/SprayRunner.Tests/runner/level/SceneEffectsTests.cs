@@ -5,9 +5,7 @@ namespace SprayRunner.Tests.Runner.Level;
 
 public sealed class SceneEffectsTests : GameTest
 {
-    private static T On<T>(string name) where T : Component => Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException(name);
-
-    private static float Alpha() => On<Text>("text").color.a;
+    private static float Alpha() => Find<Text>().color.a;
 
     private void BlinkingText() => LoadScene(() =>
     {
@@ -29,7 +27,7 @@ public sealed class SceneEffectsTests : GameTest
         MathAssert.Near(0f, Alpha(), 0.02f);
         Host.AdvanceSeconds(1f);
         MathAssert.Near(1f, Alpha(), 0.04f);
-        var c = On<Text>("text").color;
+        var c = Find<Text>().color;
         Assert.Equal((1f, 0.5f, 0f), (c.r, c.g, c.b));
     }
 
@@ -70,7 +68,7 @@ public sealed class SceneEffectsTests : GameTest
         LoadScene(Build, "hand");
         Host.AdvanceSeconds(2f);
         Host.LoadScene("hand");
-        var hand = On<tutorialHand>("hand").rectTransform!;
+        var hand = Find<tutorialHand>().rectTransform!;
 
         // At 1.5 swings a second: out in two thirds of a second, back in as long again.
         Host.AdvanceFrames(1);
@@ -148,7 +146,7 @@ public sealed class SceneEffectsTests : GameTest
         LoadScene(Build, "belt");
         Host.AdvanceSeconds(3f);
         Host.LoadScene("belt");
-        var material = On<TextureAnimator>("belt").GetComponent<MeshRenderer>()!.material;
+        var material = Find<TextureAnimator>().GetComponent<MeshRenderer>()!.material;
 
         Host.AdvanceFrames(1);
         MathAssert.Near(0f, material.mainTextureOffset.x, 0.01f);

@@ -18,14 +18,6 @@ public sealed class StairsTests : RunnerTest
 
     private List<Holon> Flight() => [.. Enumerable.Range(0, stairs.transform.childCount).Select(i => stairs.transform.GetChild(i).holon)];
 
-    private static Holon Crate(Vector3 position)
-    {
-        var crate = Holon.CreatePrimitive(PrimitiveType.Cube);
-        crate.transform.position = position;
-        crate.AddComponent<Rigidbody>();
-        return crate;
-    }
-
     [Fact]
     public void TheFlight_IsNineStairsOfGrowingCoinsAndMultipliers_ToppedBy300And3X_EachAtTheEndOfTheOneBefore()
     {

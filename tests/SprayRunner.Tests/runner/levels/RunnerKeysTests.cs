@@ -124,7 +124,7 @@ public sealed class RunnerKeysTests : RunnerTest
     public void Escape_ClosesTheSettings_AndSpaceThenStarts()
     {
         StartRunner();
-        TapOn(Screens.StartButton!.transform.Find(RunnerScreens.SettingsButtonName)!.holon);
+        TapSettings();
         Assert.True(Screens.settingMenu!.activeSelf);
         Host.TapKey(KeyCode.Space);
         Assert.Equal(GameState.Starting, Manager.State);

@@ -71,11 +71,12 @@ public sealed class TileSetTests : RunnerTest
     public void EveryFire_GivesBackAtLeastWhatItTakes_InARefillOnItsLine()
     {
         var plan = LevelPlan.For(30);
-        Build(30);
+        var tiles = Build(30);
         foreach (var (kind, cost) in new[] { (ObstacleTile.SoftFire, plan.SoftFireCost), (ObstacleTile.HardFire, plan.HardFireCost),
             (ObstacleTile.StagedBlocks, plan.StagedFireCost), (ObstacleTile.TwinStages, plan.StagedFireCost), (ObstacleTile.KetchupWall, plan.SoftFireCost) })
         {
-            var tile = RunnerTiles.Obstacle(kind, plan);
+            // A kind listed more than once is the same template each time.
+            var tile = tiles.First(t => t.name == kind.ToString());
             var refill = Assert.Single(tile.GetComponentsInChildren<Refiller>());
             Assert.True(refill.amount >= cost, $"{kind}: {refill.amount} < {cost}");
             MathAssert.Near(tile.GetComponent<RunnerTile>()!.safeLane, refill.transform.position.x, 0.01f);
@@ -88,7 +89,7 @@ public sealed class TileSetTests : RunnerTest
     [InlineData(LevelKind.Building)]
     public void EachEnding_HasWhatItsFinaleNeeds(LevelKind kind)
     {
-        Build(1);
+        LoadScene(RunnerStage.BuildFlat);
         var tile = RunnerEndings.Closing(LevelPlan.For(1) with { Kind = kind });
 
         if (kind == LevelKind.Building)

@@ -79,7 +79,7 @@ public sealed class MoneyTests : RunnerTest
         Host.AdvanceSeconds(5f);
         Assert.Equal(100f, StoredSettings.GetFloat("Money"));
 
-        TapOn(Screens.afterDieMenu!.transform.Find(RunnerScreens.TryAgainName)!.holon);
+        TapTryAgain();
         Host.AdvanceFrames(2);
         Assert.Equal(0f, Money.TempMoney);
         Assert.Equal("100", Money.totalMoneyText!.text);

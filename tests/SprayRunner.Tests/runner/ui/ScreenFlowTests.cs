@@ -96,10 +96,10 @@ public sealed class ScreenFlowTests : RunnerTest
         TapToPlay();
         Fighter.Alive = false;
         Host.AdvanceSeconds(1.1f);
-        TapOn(Screens.afterDieMenu!.transform.Find(RunnerScreens.TryAgainName)!.holon);
+        TapTryAgain();
         Host.AdvanceFrames(2);
         Assert.Equal(["Fail level_00002 0", "Start level_00002"], Reports[^2..]);
-        Assert.False(Screens.afterDieMenu.activeSelf);
+        Assert.False(Screens.afterDieMenu!.activeSelf);
     }
 
     private static float Scale(EmphVanishText label) => label.rectTransform!.localScale.x;

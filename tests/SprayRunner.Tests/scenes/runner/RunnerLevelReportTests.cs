@@ -43,7 +43,7 @@ public sealed class RunnerLevelReportTests : RunnerTest
 
         // TRY AGAIN: the same level again, ended again, reported again.
         Host.AdvanceSeconds(1.1f);
-        TapOn(Screens.afterDieMenu!.transform.Find(RunnerScreens.TryAgainName)!.holon);
+        TapTryAgain();
         Host.AdvanceFrames(2);
         TapToPlay();
         Fighter.Alive = false;

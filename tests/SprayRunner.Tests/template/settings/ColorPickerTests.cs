@@ -13,7 +13,9 @@ public sealed class ColorPickerTests : GameTest
         Host.AdvanceFrames(1);
     }
 
-    private RectTransform Rt(string path) => picker.transform.Find(path)!.holon.GetComponent<RectTransform>()!;
+    private Holon Area(string path) => picker.transform.Find(path)!.holon;
+
+    private RectTransform Rt(string path) => Area(path).GetComponent<RectTransform>()!;
 
     /// <summary>The pointer (screen pixels, y up) at the fractions (fx, fy) of an area, from its lower-left corner.</summary>
     private Vector2 At(string area, float fx, float fy) => RectTransformUtility.ScreenPointOf(Rt(area), fx, fy);
@@ -47,8 +49,7 @@ public sealed class ColorPickerTests : GameTest
     public void ADragOnTheSquare_SetsSaturationAndValueFromItsLowerLeftCorner()
     {
         picker.Color = Color.red;
-        var p = At("SaturationValue", 0.5f, 0.25f);
-        Host.Tap(p.x, p.y);
+        TapOn(Area("SaturationValue"), 0.5f, 0.25f);
         var (_, s, v, _) = picker.Hsva;
         MathAssert.Near(0.5f, s, 0.01f);
         MathAssert.Near(0.25f, v, 0.01f);
@@ -92,8 +93,7 @@ public sealed class ColorPickerTests : GameTest
     public void AnAlphaDrag_ChangesOnlyTheAlpha()
     {
         picker.Color = new Color(1f, 1f, 0f, 1f);
-        var p = At("Alpha", 0.25f, 0.5f);
-        Host.Tap(p.x, p.y);
+        TapOn(Area("Alpha"), 0.25f, 0.5f);
         MathAssert.Near(new Color(1f, 1f, 0f, 0.25f), picker.Color, 0.01f);
         MathAssert.Near(-150f + 75f, Rt("Alpha/Knob").localPosition.x, 1f);
     }

@@ -9,13 +9,7 @@ public sealed class SettingsPanelTests : GameTest
     private GameSettings settings = null!;
     private readonly Dictionary<Data, Holon> rows = [];
 
-    private static InputField Field(string name, Transform parent)
-    {
-        var box = UI.CreateImage(name, parent, Color.white);
-        var field = box.holon.AddComponent<InputField>();
-        field.textComponent = UI.CreateText("Text", box.transform, "", 30, Color.black);
-        return field;
-    }
+    private static InputField Field(string name, Transform parent) => TemplateRig.TextField(name, parent, fontSize: 30);
 
     internal static ColorPicker Picker(Transform parent)
     {
