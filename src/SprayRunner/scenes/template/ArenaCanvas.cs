@@ -168,7 +168,7 @@ public static class ArenaCanvas
         panel.score = ArenaUI.Number("Score", c, "SCORE (data)", 70, ArenaLook.Ink, ArenaUI.Top, new Vector2(0f, -210f), new Vector2(800f, 100f));
         panel.best = ArenaUI.Number("Best", c, "BEST (data)", 44, ArenaLook.Muted, ArenaUI.Top, new Vector2(0f, -290f), new Vector2(800f, 60f));
         panel.leaderBoard = Board(c, "ResultBoard", isHud: false, rows: 6, ArenaUI.Top, new Vector2(0f, -630f), new Vector2(720f, 92f));
-        ArenaUI.Button("ReplayButton", c, "PLAY AGAIN", 70, ArenaLook.Green, ArenaUI.Bottom, new Vector2(0f, 140f), new Vector2(620f, 170f), UIButtonType.Replay);
+        ReplayButton(c);
         return panel;
     }
 
@@ -180,9 +180,13 @@ public static class ArenaCanvas
         ArenaUI.Card("Star", c, ArenaUI.Middle, new Vector2(0f, 170f), new Vector2(260f, 260f), ArenaLook.Gold, 50f).rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);
         panel.score = ArenaUI.Number("Score", c, "(data)", 150, ArenaLook.Ink, ArenaUI.Middle, new Vector2(0f, -120f), new Vector2(800f, 190f));
         ArenaUI.Label("Caption", c, "cubes in one run", 48, ArenaLook.Muted, ArenaUI.Middle, new Vector2(0f, -240f), new Vector2(800f, 70f));
-        ArenaUI.Button("ReplayButton", c, "PLAY AGAIN", 70, ArenaLook.Green, ArenaUI.Bottom, new Vector2(0f, 140f), new Vector2(620f, 170f), UIButtonType.Replay);
+        ReplayButton(c);
         return panel;
     }
+
+    /// <summary>The result cards' PLAY AGAIN button, at the bottom of <paramref name="card"/>.</summary>
+    private static void ReplayButton(Transform card)
+        => ArenaUI.Button("ReplayButton", card, "PLAY AGAIN", 70, ArenaLook.Green, ArenaUI.Bottom, new Vector2(0f, 140f), new Vector2(620f, 170f), UIButtonType.Replay);
 
     private static LevelCompleted LevelCompletedPanel(Transform canvas)
     {
