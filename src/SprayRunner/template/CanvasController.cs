@@ -134,13 +134,14 @@ public class CanvasController : Singleton<CanvasController>
     }
 
     public void GameOver(float time, float score, float best, int level, List<LeaderBoardData> datas, bool isComplete)
-        => StartRoutine(GameOverRoutine(time, score, best, level, datas, isComplete));
+        => StartRoutine(ResultRoutine(time, c => isComplete ? c.gameOverComplete : c.gameOverUnCompleted,
+            panel => panel.Data(score, best, level, datas)));
 
     public void NewBest(float time, float score, int level, List<LeaderBoardData> datas)
-        => StartRoutine(NewBestRoutine(time, score, level, datas));
+        => StartRoutine(ResultRoutine(time, static c => c.newBest, panel => panel.Data(score, level, datas)));
 
     public void LevelCompleted(float time, int level, List<LeaderBoardData> datas)
-        => StartRoutine(LevelCompletedRoutine(time, level, datas));
+        => StartRoutine(ResultRoutine(time, static c => c.levelCompleted, panel => panel.Data(level, datas)));
 
     /// <summary>After <paramref name="time"/> seconds shows the pause panel, stops time and saves the state. Without a
     /// pause panel nothing happens.</summary>
@@ -152,35 +153,18 @@ public class CanvasController : Singleton<CanvasController>
     /// <summary>After <paramref name="time"/> seconds restarts time and loads the first scene.</summary>
     public void Replay(float time) => StartRoutine(ReplayRoutine(time));
 
-    private IEnumerator GameOverRoutine(float wait, float score, float best, int level, List<LeaderBoardData> datas, bool isComplete)
+    /// <summary>After <paramref name="wait"/> seconds swaps the HUD for the result panel <paramref name="panelOf"/> picks
+    /// then (a panel set during the wait is the one shown) and fills it; without that panel nothing happens.</summary>
+    private IEnumerator ResultRoutine<T>(float wait, Func<CanvasController, T?> panelOf, Action<T> fill)
+        where T : Component
     {
         yield return new WaitSeconds(wait);
-        var panel = isComplete ? gameOverComplete : gameOverUnCompleted;
+        var panel = panelOf(this);
         if (!panel.IsAlive())
             yield break;
         Hide(hud);
         Show(panel);
-        panel.Data(score, best, level, datas);
-    }
-
-    private IEnumerator NewBestRoutine(float wait, float score, int level, List<LeaderBoardData> datas)
-    {
-        yield return new WaitSeconds(wait);
-        if (!newBest.IsAlive())
-            yield break;
-        Hide(hud);
-        Show(newBest);
-        newBest.Data(score, level, datas);
-    }
-
-    private IEnumerator LevelCompletedRoutine(float wait, int level, List<LeaderBoardData> datas)
-    {
-        yield return new WaitSeconds(wait);
-        if (!levelCompleted.IsAlive())
-            yield break;
-        Hide(hud);
-        Show(levelCompleted);
-        levelCompleted.Data(level, datas);
+        fill(panel);
     }
 
     private IEnumerator PauseRoutine(float wait)

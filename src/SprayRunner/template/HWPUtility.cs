@@ -33,13 +33,14 @@ public static class HWPUtility
     /// edge, kept half of <paramref name="size"/> inside it.</summary>
     public static Vector2 GetPivot(float h, float v, float size)
     {
+        // One look-up of the pixel size; MiddleWidth, MidlleHeight and GetScreenSlope would each walk the cameras again.
         var (w, hgt) = PixelSize();
-        var mw = MiddleWidth;
-        var mh = MidlleHeight;
+        var mw = w / 2;
+        var mh = hgt / 2;
         var dh = h - mw;
         var dv = v - mh;
         var half = size / 2f;
-        var slope = GetScreenSlope;
+        var slope = (float)hgt / w;
         var ratio = dv / dh;
         if (ratio > slope || ratio < -slope)
         {

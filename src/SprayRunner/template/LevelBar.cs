@@ -78,13 +78,14 @@ public class LevelBar : MB
                 EngineObject.Destroy(child);
         }
         var start = A.Start(stage) * spc;
-        Stage? cur = null;
         Stage? nxt = null;
         if (isCurNxtLvl && stgLvlPf.IsAlive())
         {
-            cur = Make(stgLvlPf, start - dSpc);
+            var cur = Make(stgLvlPf, start - dSpc);
             cur.SetState(StageState.Done);
             nxt = Make(stgLvlPf, start + (spc * (stage - 1)) + dSpc);
+            SetText(cur.levelTxt, InvariantText.Of(level));
+            SetText(nxt.levelTxt, InvariantText.Of(level + 1));
         }
         else if (!isCurNxtLvl)
         {
@@ -97,13 +98,6 @@ public class LevelBar : MB
                 stages[i] = Make(stgPf, start + (spc * i));
         }
         var reached = (int)(stage * progressScore);
-        // Only markers that were made are touched: without them (no current/next markers) these steps have nothing to show.
-        if (cur is not null && nxt is not null)
-        {
-            SetText(cur.levelTxt, InvariantText.Of(level));
-            SetText(nxt.levelTxt, InvariantText.Of(level + 1));
-            cur.SetState(StageState.Done);
-        }
         for (var i = 0; i < stages.Length; i++)
             stages[i]?.SetState(i < reached ? StageState.Done : i == reached ? StageState.Selected : StageState.None);
         nxt?.SetState(reached < stage ? StageState.None : StageState.Done);

@@ -166,9 +166,9 @@ public static class ArenaCanvas
         var panel = card.transform.parent!.holon.AddComponent<GameOver>();
         var c = card.transform;
         panel.score = ArenaUI.Number("Score", c, "SCORE (data)", 70, ArenaLook.Ink, ArenaUI.Top, new Vector2(0f, -210f), new Vector2(800f, 100f));
-        panel.best = ArenaUI.Number("Best", c, "BEST (data)", 44, new Color(0.4f, 0.45f, 0.55f, 1f), ArenaUI.Top, new Vector2(0f, -290f), new Vector2(800f, 60f));
+        panel.best = ArenaUI.Number("Best", c, "BEST (data)", 44, ArenaLook.Muted, ArenaUI.Top, new Vector2(0f, -290f), new Vector2(800f, 60f));
         panel.leaderBoard = Board(c, "ResultBoard", isHud: false, rows: 6, ArenaUI.Top, new Vector2(0f, -630f), new Vector2(720f, 92f));
-        ArenaUI.Button("ReplayButton", c, "PLAY AGAIN", 70, ArenaLook.Green, ArenaUI.Bottom, new Vector2(0f, 140f), new Vector2(620f, 170f), UIButtonType.Replay);
+        ReplayButton(c);
         return panel;
     }
 
@@ -179,10 +179,14 @@ public static class ArenaCanvas
         var c = card.transform;
         ArenaUI.Card("Star", c, ArenaUI.Middle, new Vector2(0f, 170f), new Vector2(260f, 260f), ArenaLook.Gold, 50f).rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);
         panel.score = ArenaUI.Number("Score", c, "(data)", 150, ArenaLook.Ink, ArenaUI.Middle, new Vector2(0f, -120f), new Vector2(800f, 190f));
-        ArenaUI.Label("Caption", c, "cubes in one run", 48, new Color(0.4f, 0.45f, 0.55f, 1f), ArenaUI.Middle, new Vector2(0f, -240f), new Vector2(800f, 70f));
-        ArenaUI.Button("ReplayButton", c, "PLAY AGAIN", 70, ArenaLook.Green, ArenaUI.Bottom, new Vector2(0f, 140f), new Vector2(620f, 170f), UIButtonType.Replay);
+        ArenaUI.Label("Caption", c, "cubes in one run", 48, ArenaLook.Muted, ArenaUI.Middle, new Vector2(0f, -240f), new Vector2(800f, 70f));
+        ReplayButton(c);
         return panel;
     }
+
+    /// <summary>The result cards' PLAY AGAIN button, at the bottom of <paramref name="card"/>.</summary>
+    private static void ReplayButton(Transform card)
+        => ArenaUI.Button("ReplayButton", card, "PLAY AGAIN", 70, ArenaLook.Green, ArenaUI.Bottom, new Vector2(0f, 140f), new Vector2(620f, 170f), UIButtonType.Replay);
 
     private static LevelCompleted LevelCompletedPanel(Transform canvas)
     {
@@ -195,7 +199,7 @@ public static class ArenaCanvas
         panel.time = 3f;
         var c = card.transform;
         panel.leaderBoard = Board(c, "ResultBoard", isHud: false, rows: 6, ArenaUI.Top, new Vector2(0f, -520f), new Vector2(720f, 92f));
-        ArenaUI.Label("Next", c, "Next level coming up...", 50, new Color(0.4f, 0.45f, 0.55f, 1f), ArenaUI.Bottom, new Vector2(0f, 160f), new Vector2(800f, 80f));
+        ArenaUI.Label("Next", c, "Next level coming up...", 50, ArenaLook.Muted, ArenaUI.Bottom, new Vector2(0f, 160f), new Vector2(800f, 80f));
         return panel;
     }
 
@@ -209,7 +213,7 @@ public static class ArenaCanvas
         ArenaUI.Label("Title", c, "SETTINGS", 84, ArenaLook.Ink, ArenaUI.Top, new Vector2(0f, -90f), new Vector2(900f, 110f)).fontStyle = FontStyle.Bold;
 
         var y = -220f;
-        void Caption(string text) => ArenaUI.Label("Caption", c, text, 40, new Color(0.4f, 0.45f, 0.55f, 1f), ArenaUI.Top, new Vector2(-200f, y), new Vector2(440f, 90f), TextAnchor.MiddleLeft);
+        void Caption(string text) => ArenaUI.Label("Caption", c, text, 40, ArenaLook.Muted, ArenaUI.Top, new Vector2(-200f, y), new Vector2(440f, 90f), TextAnchor.MiddleLeft);
         void Row(Data key, Holon go) => settings.datas.Add(new VantryData { key = key, go = go });
 
         Caption("NAME");
@@ -229,7 +233,7 @@ public static class ArenaCanvas
         Caption("YOUR COLOUR");
         Row(Data.PlayerColor, ArenaUI.Picker(c, ArenaUI.Top, new Vector2(0f, y - 260f)).holon);
         y -= 580f;
-        ArenaUI.Label("Caption", c, "BOTS · CUBES · SECONDS  (next round)", 36, new Color(0.4f, 0.45f, 0.55f, 1f), ArenaUI.Top, new Vector2(0f, y), new Vector2(900f, 60f));
+        ArenaUI.Label("Caption", c, "BOTS · CUBES · SECONDS  (next round)", 36, ArenaLook.Muted, ArenaUI.Top, new Vector2(0f, y), new Vector2(900f, 60f));
         Row(Data.Arena, ArenaUI.Vector(c, ArenaUI.Top, new Vector2(0f, y - 130f), "BOTS", "CUBES", "SECONDS"));
         y -= 245f;
         // Not a row of the template's data: stored with the sound settings the runner shares.

@@ -9,6 +9,9 @@ public static class ArenaLook
     public static readonly Color FloorRing = new Color32(255, 255, 255, 255);
     public static readonly Color Cube = new Color32(255, 200, 40, 255);
     public static readonly Color Ink = new Color32(38, 50, 72, 255);
+
+    /// <summary>The grey-blue of secondary text: captions, the best score, the next-level line.</summary>
+    public static readonly Color Muted = new(0.4f, 0.45f, 0.55f, 1f);
     public static readonly Color Panel = new Color32(255, 255, 255, 245);
     public static readonly Color Dim = new(0.08f, 0.1f, 0.18f, 0.55f);
     public static readonly Color HudPill = new(0.1f, 0.13f, 0.22f, 0.6f);

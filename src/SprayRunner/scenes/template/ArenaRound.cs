@@ -45,6 +45,10 @@ public class ArenaRound : MB
     private float bestAtStart;
     private bool ended;
 
+    // The stored drag scheme last switched on (as stored, before ArenaControls' fallback): the controls are set again
+    // only when the stored scheme changes, rather than read back from the player every frame.
+    private int? appliedScheme;
+
     static ArenaRound() => Engine.OnReset(static () => current = null);
 
     /// <summary>The round of the scene, or null.</summary>
@@ -54,6 +58,9 @@ public class ArenaRound : MB
     public static int Target(int level) => 80 + (20 * (Math.Max(level, 1) - 1));
 
     protected override void Awake() => current = this;
+
+    /// <summary>Records that the player was built with drag scheme <paramref name="scheme"/> (as stored) switched on.</summary>
+    internal void SchemeApplied(int scheme) => appliedScheme = scheme;
 
     protected override void Start()
     {
@@ -244,8 +251,12 @@ public class ArenaRound : MB
             if (player.hwp is { } hwp)
                 hwp.info.color = gc.playerCol;
         }
-        if (ArenaControls.Active(player!.holon) != GameController.DragScheme)
-            ArenaControls.Apply(player.holon, GameController.DragScheme);
+        var scheme = GameController.DragScheme;
+        if (appliedScheme != scheme)
+        {
+            ArenaControls.Apply(player!.holon, scheme);
+            appliedScheme = scheme;
+        }
     }
 
     private void End()

@@ -49,7 +49,8 @@ public static class ArenaScene
         sun.intensity = 1.05f;
 
         World(out var floor);
-        var player = Player();
+        var scheme = GameController.DragScheme;
+        var player = Player(scheme);
         new Holon("BotSpawner").AddComponent<BotSpawner>().n = setup.x;
         var levels = new Holon("LevelSpawner").AddComponent<LevelSpawner>();
         for (var i = 0; i < Floors.Length; i++)
@@ -81,6 +82,7 @@ public static class ArenaScene
 
         var round = new Holon("ArenaRound").AddComponent<ArenaRound>();
         round.player = player;
+        round.SchemeApplied(scheme);
         round.waypoints = waypoints;
         round.cubeCount = setup.y;
         round.goalText = ui.Goal;
@@ -126,7 +128,8 @@ public static class ArenaScene
         ArenaShapes.Cone("Leaves", tree.transform, new Vector3(0f, 4.6f, 0f), 2.6f, 5f, new Color32(67, 160, 71, 255), 16);
     }
 
-    private static Player Player()
+    /// <summary>The player, with drag scheme <paramref name="scheme"/> switched on.</summary>
+    private static Player Player(int scheme)
     {
         var h = new Holon("Player");
         ArenaTemplates.Character(h);
@@ -140,7 +143,7 @@ public static class ArenaScene
         stick.radius = 90f;
         stick.speed = 8f;
         h.AddComponent<ArenaKeys>().speed = 8f;
-        ArenaControls.Apply(h, GameController.DragScheme);
+        ArenaControls.Apply(h, scheme);
         return player;
     }
 }

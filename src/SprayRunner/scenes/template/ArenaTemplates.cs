@@ -100,8 +100,9 @@ public static class ArenaTemplates
         ArenaShapes.Box("Door", t, new Vector3(face, 1.3f, 0f), new Vector3(0.2f, 2.6f, 2f), new Color32(121, 85, 72, 255));
         for (var i = -1; i <= 1; i += 2)
             ArenaShapes.Box("Window", t, new Vector3(face, size.y * 0.62f, i * size.z * 0.28f), new Vector3(0.2f, 1.8f, 2.2f), new Color32(227, 242, 253, 255));
-        house.AddComponent<BoxCollider>().size = size;
-        house.GetComponent<BoxCollider>()!.center = new Vector3(0f, size.y * 0.5f, 0f);
+        var solid = house.AddComponent<BoxCollider>();
+        solid.size = size;
+        solid.center = new Vector3(0f, size.y * 0.5f, 0f);
         return house;
     }
 
